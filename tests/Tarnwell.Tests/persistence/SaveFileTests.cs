@@ -18,7 +18,7 @@ namespace Tarnwell.Tests.Persistence
             storage.SaveData(game, "GameData");
             GameData loaded = storage.LoadData<GameData>("GameData");
 
-            TreeMirror.AssertSame(game, loaded);
+            TreeAssert.Same(game, loaded);
             Assert.Equal(new[] { "GameData.tarn" }, folder.Names());
         }
 

@@ -1,0 +1,4 @@
+namespace Loom
+{
+    public readonly record struct LogEntry(LogLevel Level, string Message);
+}

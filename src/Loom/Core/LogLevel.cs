@@ -1,0 +1,9 @@
+namespace Loom
+{
+    public enum LogLevel
+    {
+        Log,
+        Warning,
+        Error,
+    }
+}

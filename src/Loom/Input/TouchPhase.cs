@@ -1,0 +1,11 @@
+namespace Loom
+{
+    public enum TouchPhase
+    {
+        Began,
+        Moved,
+        Stationary,
+        Ended,
+        Canceled,
+    }
+}

@@ -1,0 +1,29 @@
+using System;
+
+namespace Loom
+{
+    /// <summary>Facts about the running application and its data folder.</summary>
+    public static class Application
+    {
+        /// <summary>Raised once when the application quits, after components heard OnApplicationQuit.</summary>
+        public static event Action? quitting;
+
+        public static string persistentDataPath => Engine.Require.Options.PersistentDataPath;
+        public static string version => Engine.Require.Options.version;
+        public static bool isEditor => false;
+        public static bool isPlaying => Engine.Current is not null;
+        public static bool isMobilePlatform => false;
+        public static string platform => OperatingSystem.IsLinux() ? "Linux" : OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "OSX" : "Desktop";
+
+        /// <summary>Frames per second the host aims for; -1 means the display's rate.</summary>
+        public static int targetFrameRate { get; set; } = -1;
+
+        public static void Quit()
+        {
+            Engine? e = Engine.Current;
+            if (e is not null) e.QuitRequested = true;
+        }
+
+        internal static void RaiseQuitting() => quitting?.Invoke();
+    }
+}

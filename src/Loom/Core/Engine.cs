@@ -23,6 +23,7 @@ namespace Loom
         {
             Options = options ?? new EngineOptions();
             Log = new LogHub();
+            if (Options.logListener is not null) Log.AddListener(Options.logListener);
             Time = new TimeState(Options.fixedDeltaTime, Options.maximumDeltaTime);
             Random = new RandomSource(Options.seed);
             Lifecycle = new Lifecycle(this);

@@ -83,7 +83,7 @@ namespace Loom
             if (active && c.stage == ComponentStage.Created)
             {
                 c.stage = ComponentStage.Awoken;
-                if (c is Behaviour ab) Safe(ab, static b => b.Awake());
+                if (c is Behaviour ab) Safe(ab, static b => b.CallAwake());
                 if (c.destroyed || go.destroyed) return;
                 active = go.activeInHierarchyFlag;
             }
@@ -98,11 +98,11 @@ namespace Loom
                     if (!beh.typeInfo!.start) beh.started = true;
                     else if (!beh.startQueued) { beh.startQueued = true; pendingStarts.Add(beh); }
                 }
-                Safe(beh, static b => b.OnEnable());
+                Safe(beh, static b => b.CallOnEnable());
             }
             else
             {
-                Safe(beh, static b => b.OnDisable());
+                Safe(beh, static b => b.CallOnDisable());
             }
         }
 
@@ -151,7 +151,7 @@ namespace Loom
                     continue;
                 }
                 b.started = true;
-                Safe(b, static x => x.Start());
+                Safe(b, static x => x.CallStart());
             }
             startScratch.Clear();
         }
@@ -172,9 +172,9 @@ namespace Loom
                 {
                     switch (moment)
                     {
-                        case 0: b.Update(); break;
-                        case 1: b.LateUpdate(); break;
-                        default: b.FixedUpdate(); break;
+                        case 0: b.CallUpdate(); break;
+                        case 1: b.CallLateUpdate(); break;
+                        default: b.CallFixedUpdate(); break;
                     }
                 }
                 catch (Exception ex)
@@ -188,7 +188,7 @@ namespace Loom
         {
             for (int i = 0; i < components.Count; i++)
             {
-                if (components[i] is Behaviour b && b.typeInfo!.pause && b.enableCalled) Safe(b, paused, static (x, p) => x.OnApplicationPause(p));
+                if (components[i] is Behaviour b && b.typeInfo!.pause && b.enableCalled) Safe(b, paused, static (x, p) => x.CallOnApplicationPause(p));
             }
         }
 
@@ -196,7 +196,7 @@ namespace Loom
         {
             for (int i = 0; i < components.Count; i++)
             {
-                if (components[i] is Behaviour b && b.typeInfo!.focus && b.enableCalled) Safe(b, focused, static (x, p) => x.OnApplicationFocus(p));
+                if (components[i] is Behaviour b && b.typeInfo!.focus && b.enableCalled) Safe(b, focused, static (x, p) => x.CallOnApplicationFocus(p));
             }
         }
 
@@ -204,7 +204,7 @@ namespace Loom
         {
             for (int i = 0; i < components.Count; i++)
             {
-                if (components[i] is Behaviour b && b.typeInfo!.quit && b.stage == ComponentStage.Awoken) Safe(b, static x => x.OnApplicationQuit());
+                if (components[i] is Behaviour b && b.typeInfo!.quit && b.stage == ComponentStage.Awoken) Safe(b, static x => x.CallOnApplicationQuit());
             }
         }
 
@@ -264,7 +264,7 @@ namespace Loom
             if (c.enableCalled)
             {
                 c.enableCalled = false;
-                if (c is Behaviour b) Safe(b, static x => x.OnDisable());
+                if (c is Behaviour b) Safe(b, static x => x.CallOnDisable());
             }
             FinishComponent(c);
             c.owner?.components.Remove(c);
@@ -278,7 +278,7 @@ namespace Loom
             if (c is Behaviour b)
             {
                 engine.Scheduler.CancelAllOf(b);
-                if (awoken) Safe(b, static x => x.OnDestroy());
+                if (awoken) Safe(b, static x => x.CallOnDestroy());
             }
             c.destroyed = true;
             deadEntries++;

@@ -156,30 +156,72 @@ namespace Loom
             startScratch.Clear();
         }
 
-        public void RunUpdate() => Run(updates, 0);
-        public void RunLateUpdate() => Run(lateUpdates, 1);
-        public void RunFixedUpdate() => Run(fixedUpdates, 2);
-
-        private void Run(List<Behaviour?> list, int moment)
+        public void RunUpdate()
         {
             // Behaviours added during the loop wait for the next frame (they need their Start first).
-            int count = list.Count;
-            for (int i = 0; i < count; i++)
+            int count = updates.Count, i = 0;
+            while (i < count)
             {
-                Behaviour? b = list[i];
-                if (b is null || !b.enableCalled || !b.started) continue;
                 try
                 {
-                    switch (moment)
+                    // PERF: a span over the list skips the indexer's version checks on the hottest loop.
+                    Span<Behaviour?> span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(updates)[..count];
+                    for (; i < span.Length; i++)
                     {
-                        case 0: b.CallUpdate(); break;
-                        case 1: b.CallLateUpdate(); break;
-                        default: b.CallFixedUpdate(); break;
+                        Behaviour? b = span[i];
+                        if (b is not null && b.enableCalled && b.started) b.CallUpdate();
                     }
                 }
                 catch (Exception ex)
                 {
-                    engine.Log.Exception(ex, b);
+                    engine.Log.Exception(ex, updates[i]);
+                    i++;
+                }
+            }
+        }
+
+        public void RunLateUpdate()
+        {
+            int count = lateUpdates.Count, i = 0;
+            while (i < count)
+            {
+                try
+                {
+                    // PERF: a span over the list skips the indexer's version checks on the hottest loop.
+                    Span<Behaviour?> span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(lateUpdates)[..count];
+                    for (; i < span.Length; i++)
+                    {
+                        Behaviour? b = span[i];
+                        if (b is not null && b.enableCalled && b.started) b.CallLateUpdate();
+                    }
+                }
+                catch (Exception ex)
+                {
+                    engine.Log.Exception(ex, lateUpdates[i]);
+                    i++;
+                }
+            }
+        }
+
+        public void RunFixedUpdate()
+        {
+            int count = fixedUpdates.Count, i = 0;
+            while (i < count)
+            {
+                try
+                {
+                    // PERF: a span over the list skips the indexer's version checks on the hottest loop.
+                    Span<Behaviour?> span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(fixedUpdates)[..count];
+                    for (; i < span.Length; i++)
+                    {
+                        Behaviour? b = span[i];
+                        if (b is not null && b.enableCalled && b.started) b.CallFixedUpdate();
+                    }
+                }
+                catch (Exception ex)
+                {
+                    engine.Log.Exception(ex, fixedUpdates[i]);
+                    i++;
                 }
             }
         }

@@ -98,11 +98,13 @@ namespace Loom
                     if (!beh.typeInfo!.start) beh.started = true;
                     else if (!beh.startQueued) { beh.startQueued = true; pendingStarts.Add(beh); }
                 }
+                beh.EngineEnable();
                 Safe(beh, static b => b.OnEnable());
             }
             else
             {
                 Safe(beh, static b => b.OnDisable());
+                beh.EngineDisable();
             }
         }
 
@@ -264,7 +266,11 @@ namespace Loom
             if (c.enableCalled)
             {
                 c.enableCalled = false;
-                if (c is Behaviour b) Safe(b, static x => x.OnDisable());
+                if (c is Behaviour b)
+                {
+                    Safe(b, static x => x.OnDisable());
+                    b.EngineDisable();
+                }
             }
             FinishComponent(c);
             c.owner?.components.Remove(c);

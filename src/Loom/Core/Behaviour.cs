@@ -35,21 +35,36 @@ namespace Loom
         internal virtual void EngineEnable() { }
         internal virtual void EngineDisable() { }
 
-        protected internal virtual void Awake() { }
-        protected internal virtual void OnEnable() { }
-        protected internal virtual void Start() { }
-        protected internal virtual void Update() { }
-        protected internal virtual void LateUpdate() { }
-        protected internal virtual void FixedUpdate() { }
-        protected internal virtual void OnDisable() { }
-        protected internal virtual void OnDestroy() { }
-        protected internal virtual void OnApplicationPause(bool paused) { }
-        protected internal virtual void OnApplicationFocus(bool focused) { }
-        protected internal virtual void OnApplicationQuit() { }
+        protected virtual void Awake() { }
+        protected virtual void OnEnable() { }
+        protected virtual void Start() { }
+        protected virtual void Update() { }
+        protected virtual void LateUpdate() { }
+        protected virtual void FixedUpdate() { }
+        protected virtual void OnDisable() { }
+        protected virtual void OnDestroy() { }
+        protected virtual void OnApplicationPause(bool paused) { }
+        protected virtual void OnApplicationFocus(bool focused) { }
+        protected virtual void OnApplicationQuit() { }
 
         // Trigger contacts; Collider is the engine's physics type (Loom.Physics).
-        protected internal virtual void OnTriggerEnter(Collider other) { }
-        protected internal virtual void OnTriggerExit(Collider other) { }
+        protected virtual void OnTriggerEnter(Collider other) { }
+        protected virtual void OnTriggerExit(Collider other) { }
+
+        // The dispatcher's way in; the moments themselves stay protected.
+        internal void CallAwake() => Awake();
+        internal void CallOnEnable() => OnEnable();
+        internal void CallStart() => Start();
+        internal void CallUpdate() => Update();
+        internal void CallLateUpdate() => LateUpdate();
+        internal void CallFixedUpdate() => FixedUpdate();
+        internal void CallOnDisable() => OnDisable();
+        internal void CallOnDestroy() => OnDestroy();
+        internal void CallOnApplicationPause(bool paused) => OnApplicationPause(paused);
+        internal void CallOnApplicationFocus(bool focused) => OnApplicationFocus(focused);
+        internal void CallOnApplicationQuit() => OnApplicationQuit();
+        internal void CallOnTriggerEnter(Collider other) => OnTriggerEnter(other);
+        internal void CallOnTriggerExit(Collider other) => OnTriggerExit(other);
 
         /// <summary>Calls <paramref name="method"/> once after <paramref name="delay"/> seconds of game time.</summary>
         public void Invoke(Action method, float delay) => Engine.Require.Scheduler.AddTimer(this, method, delay, 0f, false);

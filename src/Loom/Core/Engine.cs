@@ -13,6 +13,7 @@ namespace Loom
     {
         [ThreadStatic] private static Engine? threadCurrent;
         private static Engine? processCurrent;
+        private static int liveEngines;
 
         private readonly List<EngineSystem> systems = new List<EngineSystem>();
         private readonly Dictionary<Type, EngineSystem> systemsByType = new Dictionary<Type, EngineSystem>();
@@ -23,6 +24,7 @@ namespace Loom
         {
             Options = options ?? new EngineOptions();
             Log = new LogHub();
+            if (Options.logListener is not null) Log.AddListener(Options.logListener);
             Time = new TimeState(Options.fixedDeltaTime, Options.maximumDeltaTime);
             Random = new RandomSource(Options.seed);
             Lifecycle = new Lifecycle(this);
@@ -33,11 +35,13 @@ namespace Loom
             Prefs = new PreferenceStore(System.IO.Path.Combine(Options.PersistentDataPath, "prefs.json"), Log);
             processCurrent = this;
             threadCurrent = this;
+            System.Threading.Interlocked.Increment(ref liveEngines);
             Prefs.Load();
         }
 
         /// <summary>The engine the calling code runs in.</summary>
-        public static Engine? Current => threadCurrent ?? processCurrent;
+        /// <remarks>PERF: with a single engine (the game, most tests) this is one static read; parallel engines fall back to the thread's own.</remarks>
+        public static Engine? Current => liveEngines == 1 ? processCurrent ?? threadCurrent : threadCurrent ?? processCurrent;
 
         internal static Engine Require => Current ?? throw new InvalidOperationException("No Loom engine is running; create a host first");
 
@@ -153,6 +157,7 @@ namespace Loom
             }
             finally
             {
+                System.Threading.Interlocked.Decrement(ref liveEngines);
                 if (ReferenceEquals(processCurrent, this)) processCurrent = null;
                 if (ReferenceEquals(threadCurrent, this)) threadCurrent = null;
             }

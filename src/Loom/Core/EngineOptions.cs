@@ -17,6 +17,9 @@ namespace Loom
         public string version = "1.0.0";
         public bool isDebugBuild;
 
+        /// <summary>Hears log lines from the very start (the preferences load happens in the constructor).</summary>
+        public Action<LogEntry>? logListener;
+
         /// <summary>Memory size in MB to report instead of the machine's own (tests of quality tiers).</summary>
         public int? systemMemoryOverrideMB;
 

@@ -83,7 +83,7 @@ namespace Loom
             if (active && c.stage == ComponentStage.Created)
             {
                 c.stage = ComponentStage.Awoken;
-                if (c is Behaviour ab) Safe(ab, static b => b.Awake());
+                if (c is Behaviour ab) Safe(ab, static b => b.CallAwake());
                 if (c.destroyed || go.destroyed) return;
                 active = go.activeInHierarchyFlag;
             }
@@ -99,11 +99,11 @@ namespace Loom
                     else if (!beh.startQueued) { beh.startQueued = true; pendingStarts.Add(beh); }
                 }
                 beh.EngineEnable();
-                Safe(beh, static b => b.OnEnable());
+                Safe(beh, static b => b.CallOnEnable());
             }
             else
             {
-                Safe(beh, static b => b.OnDisable());
+                Safe(beh, static b => b.CallOnDisable());
                 beh.EngineDisable();
             }
         }
@@ -153,35 +153,77 @@ namespace Loom
                     continue;
                 }
                 b.started = true;
-                Safe(b, static x => x.Start());
+                Safe(b, static x => x.CallStart());
             }
             startScratch.Clear();
         }
 
-        public void RunUpdate() => Run(updates, 0);
-        public void RunLateUpdate() => Run(lateUpdates, 1);
-        public void RunFixedUpdate() => Run(fixedUpdates, 2);
-
-        private void Run(List<Behaviour?> list, int moment)
+        public void RunUpdate()
         {
             // Behaviours added during the loop wait for the next frame (they need their Start first).
-            int count = list.Count;
-            for (int i = 0; i < count; i++)
+            int count = updates.Count, i = 0;
+            while (i < count)
             {
-                Behaviour? b = list[i];
-                if (b is null || !b.enableCalled || !b.started) continue;
                 try
                 {
-                    switch (moment)
+                    // PERF: a span over the list skips the indexer's version checks on the hottest loop.
+                    Span<Behaviour?> span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(updates)[..count];
+                    for (; i < span.Length; i++)
                     {
-                        case 0: b.Update(); break;
-                        case 1: b.LateUpdate(); break;
-                        default: b.FixedUpdate(); break;
+                        Behaviour? b = span[i];
+                        if (b is not null && b.enableCalled && b.started) b.CallUpdate();
                     }
                 }
                 catch (Exception ex)
                 {
-                    engine.Log.Exception(ex, b);
+                    engine.Log.Exception(ex, updates[i]);
+                    i++;
+                }
+            }
+        }
+
+        public void RunLateUpdate()
+        {
+            int count = lateUpdates.Count, i = 0;
+            while (i < count)
+            {
+                try
+                {
+                    // PERF: a span over the list skips the indexer's version checks on the hottest loop.
+                    Span<Behaviour?> span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(lateUpdates)[..count];
+                    for (; i < span.Length; i++)
+                    {
+                        Behaviour? b = span[i];
+                        if (b is not null && b.enableCalled && b.started) b.CallLateUpdate();
+                    }
+                }
+                catch (Exception ex)
+                {
+                    engine.Log.Exception(ex, lateUpdates[i]);
+                    i++;
+                }
+            }
+        }
+
+        public void RunFixedUpdate()
+        {
+            int count = fixedUpdates.Count, i = 0;
+            while (i < count)
+            {
+                try
+                {
+                    // PERF: a span over the list skips the indexer's version checks on the hottest loop.
+                    Span<Behaviour?> span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(fixedUpdates)[..count];
+                    for (; i < span.Length; i++)
+                    {
+                        Behaviour? b = span[i];
+                        if (b is not null && b.enableCalled && b.started) b.CallFixedUpdate();
+                    }
+                }
+                catch (Exception ex)
+                {
+                    engine.Log.Exception(ex, fixedUpdates[i]);
+                    i++;
                 }
             }
         }
@@ -190,7 +232,7 @@ namespace Loom
         {
             for (int i = 0; i < components.Count; i++)
             {
-                if (components[i] is Behaviour b && b.typeInfo!.pause && b.enableCalled) Safe(b, paused, static (x, p) => x.OnApplicationPause(p));
+                if (components[i] is Behaviour b && b.typeInfo!.pause && b.enableCalled) Safe(b, paused, static (x, p) => x.CallOnApplicationPause(p));
             }
         }
 
@@ -198,7 +240,7 @@ namespace Loom
         {
             for (int i = 0; i < components.Count; i++)
             {
-                if (components[i] is Behaviour b && b.typeInfo!.focus && b.enableCalled) Safe(b, focused, static (x, p) => x.OnApplicationFocus(p));
+                if (components[i] is Behaviour b && b.typeInfo!.focus && b.enableCalled) Safe(b, focused, static (x, p) => x.CallOnApplicationFocus(p));
             }
         }
 
@@ -206,7 +248,7 @@ namespace Loom
         {
             for (int i = 0; i < components.Count; i++)
             {
-                if (components[i] is Behaviour b && b.typeInfo!.quit && b.stage == ComponentStage.Awoken) Safe(b, static x => x.OnApplicationQuit());
+                if (components[i] is Behaviour b && b.typeInfo!.quit && b.stage == ComponentStage.Awoken) Safe(b, static x => x.CallOnApplicationQuit());
             }
         }
 
@@ -268,7 +310,7 @@ namespace Loom
                 c.enableCalled = false;
                 if (c is Behaviour b)
                 {
-                    Safe(b, static x => x.OnDisable());
+                    Safe(b, static x => x.CallOnDisable());
                     b.EngineDisable();
                 }
             }
@@ -284,7 +326,7 @@ namespace Loom
             if (c is Behaviour b)
             {
                 engine.Scheduler.CancelAllOf(b);
-                if (awoken) Safe(b, static x => x.OnDestroy());
+                if (awoken) Safe(b, static x => x.CallOnDestroy());
             }
             c.destroyed = true;
             deadEntries++;

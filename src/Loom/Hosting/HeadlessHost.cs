@@ -18,10 +18,9 @@ namespace Loom.Hosting
             DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "loom-" + Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(DataDirectory);
             FrameTime = frameTime;
-            var options = new EngineOptions { dataDirectory = DataDirectory, seed = seed, isDebugBuild = true };
+            var options = new EngineOptions { dataDirectory = DataDirectory, seed = seed, isDebugBuild = true, logListener = Logs.Add };
             configure?.Invoke(options);
             Engine = new Engine(options);
-            Engine.Log.AddListener(Logs.Add);
         }
 
         public Engine Engine { get; }

@@ -57,7 +57,7 @@ namespace Loom.UI
         /// <summary>Size in canvas units.</summary>
         public Vector2 size => rectTransform.rect.size;
 
-        protected internal override void Awake()
+        protected override void Awake()
         {
             _ = rectTransform;
         }

@@ -45,7 +45,7 @@ namespace Loom.UI
         /// <summary>Hit by the pointer this frame: raycast target, not blocked by a canvas group.</summary>
         internal bool raycastable;
 
-        protected internal override void Awake()
+        protected override void Awake()
         {
             _ = rectTransform;
         }

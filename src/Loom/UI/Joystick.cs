@@ -47,7 +47,7 @@ namespace Loom.UI
         /// <summary>A finger holds the stick.</summary>
         public bool isPointerDown { get; private set; }
 
-        protected internal override void Start()
+        protected override void Start()
         {
             if (background is not null && joystickType != JoystickType.Fixed && hideWhenReleased) background.gameObject.SetActive(false);
         }
@@ -104,7 +104,7 @@ namespace Loom.UI
 
         public virtual void OnPointerUp(PointerEventData eventData) => ResetInput();
 
-        protected internal override void Update()
+        protected override void Update()
         {
             if (isPointerDown || !keyboardInput) return;
             var k = new Vector2(Input.GetAxisRaw("Horizontal"), Input.GetAxisRaw("Vertical"));

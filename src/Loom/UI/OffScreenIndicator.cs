@@ -43,7 +43,7 @@ namespace Loom.UI
             this.canvas = canvas;
         }
 
-        protected internal override void LateUpdate()
+        protected override void LateUpdate()
         {
             if (autoUpdate) UpdateIndicator();
         }

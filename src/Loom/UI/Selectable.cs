@@ -24,12 +24,12 @@ namespace Loom.UI
         /// <summary>Interactable itself and not switched off by a canvas group.</summary>
         public bool IsInteractable() => interactableFlag && groupsAllowInteraction;
 
-        protected internal override void Awake()
+        protected override void Awake()
         {
             targetGraphic ??= GetComponent<Graphic>();
         }
 
-        protected internal override void OnDisable()
+        protected override void OnDisable()
         {
             isPressed = false;
             isHovered = false;
@@ -70,7 +70,7 @@ namespace Loom.UI
             if (targetGraphic is not null) targetGraphic.tint = currentTint;
         }
 
-        protected internal override void LateUpdate()
+        protected override void LateUpdate()
         {
             // Canvas groups can change interactability without telling us; keep the tint honest.
             if (targetGraphic is not null) targetGraphic.tint = currentTint;

@@ -45,7 +45,7 @@ namespace Loom.UI
             SetVisible(false, 0f);
         }
 
-        protected internal override void Update()
+        protected override void Update()
         {
             if (remaining <= 0f) return;
             remaining -= Time.unscaledDeltaTime;

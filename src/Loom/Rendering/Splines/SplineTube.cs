@@ -76,14 +76,14 @@ namespace Loom
 
         public Mesh? mesh => tubeMesh;
 
-        protected internal override void Awake()
+        protected override void Awake()
         {
             source ??= GetComponent<SplineComputer>();
             if (GetComponent<MeshFilter>() is null) gameObject.AddComponent<MeshFilter>();
             if (GetComponent<MeshRenderer>() is null) gameObject.AddComponent<MeshRenderer>();
         }
 
-        protected internal override void LateUpdate()
+        protected override void LateUpdate()
         {
             if (source is null || source.destroyed) return;
             bool moved = source.space == SplineSpace.World && transform.version != builtTransformVersion;

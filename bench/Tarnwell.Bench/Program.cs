@@ -1,0 +1,44 @@
+using System;
+using System.Collections.Generic;
+using System.Reflection;
+
+namespace Tarnwell.Bench
+{
+    /// <summary>
+    /// Runs the benchmarks named on the command line (all of them without arguments).
+    /// Benchmarks are static methods marked [Bench]; add one by writing such a method anywhere here.
+    /// </summary>
+    public static class Program
+    {
+        public static int Main(string[] args)
+        {
+            var benches = new SortedDictionary<string, (MethodInfo method, string description)>(StringComparer.Ordinal);
+            foreach (Type t in typeof(Program).Assembly.GetTypes())
+            {
+                foreach (MethodInfo m in t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+                {
+                    BenchAttribute? a = m.GetCustomAttribute<BenchAttribute>();
+                    if (a is not null) benches[a.Name] = (m, a.Description);
+                }
+            }
+            if (args.Length == 1 && (args[0] == "--list" || args[0] == "--help"))
+            {
+                foreach (KeyValuePair<string, (MethodInfo method, string description)> b in benches)
+                    Console.WriteLine($"{b.Key,-16} {b.Value.description}");
+                return 0;
+            }
+            var chosen = args.Length == 0 ? new List<string>(benches.Keys) : new List<string>(args);
+            foreach (string name in chosen)
+            {
+                if (!benches.TryGetValue(name, out (MethodInfo method, string description) bench))
+                {
+                    Console.Error.WriteLine($"Unknown benchmark '{name}'. Try --list.");
+                    return 2;
+                }
+                Console.WriteLine($"== {name}: {bench.description}");
+                bench.method.Invoke(null, null);
+            }
+            return 0;
+        }
+    }
+}

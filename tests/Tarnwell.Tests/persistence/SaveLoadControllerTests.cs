@@ -1,5 +1,6 @@
 using System.IO;
 using Loom;
+using Tarnwell.Content;
 using Tarnwell.SaveLoadManager;
 using Tarnwell.Tests.TestSupport;
 using Xunit;
@@ -11,11 +12,11 @@ namespace Tarnwell.Tests.Persistence
     {
         static SaveLoadController CreateController() => new GameObject("SaveLoadController").AddComponent<SaveLoadController>();
 
-        static int LoadingErrors(GameTestHost game)
+        static int LoadingErrors(GameTestHost game, LogLevel level = LogLevel.Error)
         {
             int count = 0;
             foreach (LogEntry entry in game.Host.Logs)
-                if (entry.Level == LogLevel.Error && entry.Message.StartsWith(SaveLoadController.LoadingErrorText, System.StringComparison.Ordinal))
+                if (entry.Level == level && entry.Message.StartsWith(SaveLoadController.LoadingErrorText, System.StringComparison.Ordinal))
                     count++;
             return count;
         }
@@ -29,7 +30,8 @@ namespace Tarnwell.Tests.Persistence
             SaveLoadController controller = CreateController();
 
             Assert.True(controller.isDataLoaded);
-            Assert.Equal(1, LoadingErrors(game));
+            Assert.Equal(1, LoadingErrors(game, LogLevel.Warning));
+            Assert.Equal(0, LoadingErrors(game));
             GameData tree = GlobalVariables.GameData;
             Assert.Empty(tree.floorData);
             SettingsData s = tree.Settings;
@@ -48,7 +50,7 @@ namespace Tarnwell.Tests.Persistence
 
             CreateController();
 
-            Assert.Equal(0, LoadingErrors(game));
+            Assert.Equal(0, LoadingErrors(game) + LoadingErrors(game, LogLevel.Warning));
             Assert.Equal(321, GlobalVariables.floorData.totalSaleCount);
             Assert.Equal(3, GlobalVariables.floorData.areaData.Count);
             Assert.Equal(4.5f, GlobalVariables.GameData.Player.PlayerSpeed);
@@ -175,7 +177,25 @@ namespace Tarnwell.Tests.Persistence
             Assert.Same(first, SaveLoadController.Instance);
             Assert.False(Loom.Object.IsAlive(second.gameObject));
             Assert.Same(tree, GlobalVariables.GameData);
-            Assert.Equal(1, LoadingErrors(game));
+            Assert.Equal(1, LoadingErrors(game, LogLevel.Warning));
+        }
+
+        [Fact]
+        public void MallSceneLoadsTheSaveAndKeepsTheSameTreeAcrossReloads()
+        {
+            using var folder = new TempFolder();
+            new DataManager(folder.Path).SaveData(MallTree.Build(), "GameData");
+            using var game = new GameTestHost(dataDirectory: folder.Path);
+
+            game.LoadScene(GameScenes.MallScene);
+            GameData tree = GlobalVariables.GameData;
+            SaveLoadController controller = SaveLoadController.Instance!;
+            game.LoadScene(GameScenes.PrintingScene);
+            game.LoadScene(GameScenes.MallScene);
+
+            Assert.Equal(321, tree.floorData[0].totalSaleCount);
+            Assert.Same(tree, GlobalVariables.GameData);
+            Assert.Same(controller, SaveLoadController.Instance);
         }
     }
 }

@@ -1,4 +1,5 @@
 using System;
+using System.IO;
 using Loom;
 
 namespace Tarnwell.SaveLoadManager
@@ -42,7 +43,11 @@ namespace Tarnwell.SaveLoadManager
             }
             catch (Exception error)
             {
-                Debug.LogError(LoadingErrorText + error.Message);
+                // no file at all is an ordinary first start, not a fault
+                if (error is FileNotFoundException or DirectoryNotFoundException)
+                    Debug.LogWarning(LoadingErrorText + error.Message);
+                else
+                    Debug.LogError(LoadingErrorText + error.Message);
                 // a tree that loaded but failed its field check is kept as it is
                 if (_gameData == null)
                 {

@@ -69,6 +69,8 @@ namespace Loom.UI
             if (p is not null && p.gameObject.GetComponentInParent<Canvas>() is not null) return;
             registered = true;
             RenderRegistry.Current.Add(this);
+            // A canvas means pointers must be routed; the event system lives as long as the engine.
+            Engine.Require.GetSystem<EventSystem>();
         }
 
         internal override void EngineDisable()

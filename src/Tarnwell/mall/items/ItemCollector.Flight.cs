@@ -1,5 +1,6 @@
 using System.Numerics;
 using Loom;
+using Loom.Tweening;
 
 namespace Tarnwell.IdleArcade
 {
@@ -7,15 +8,16 @@ namespace Tarnwell.IdleArcade
     {
         private const float FlightTime = 0.3f;
 
-        // STAGED: the 0.3 s linear flights come with the engine's tweens; until then items land at once.
+        /// <summary>The item flies from where it was to its place on the stack, then takes its carried look.</summary>
         private void FlyIntoStack(Transform item, Vector3 slot)
         {
-            item.localPosition = slot;
-            LandInStack(item);
+            item.DOKill();
+            item.DOLocalMove(slot, FlightTime).SetEase(Ease.Linear).OnComplete(() => LandInStack(item));
         }
 
         private void LandInStack(Transform item)
         {
+            if (!item) return;
             CollectableItem? look = item.GetComponent<CollectableItem>();
             if (look) look!.SwitchState(CollectableItem.VisualState.InStack);
             Utilities.ResetLocal(item);
@@ -24,12 +26,11 @@ namespace Tarnwell.IdleArcade
 
         private static void FlyIntoBin(Transform item, Transform target)
         {
-            if (target) item.position = target.position;
-            Object.Destroy(item.gameObject);
+            Vector3 end = target ? target.position : item.position;
+            item.DOMove(end, FlightTime).SetEase(Ease.Linear).OnComplete(() => Object.Destroy(item.gameObject));
         }
 
-        private static void StopFlight(Transform item)
-        {
-        }
+        /// <summary>An item leaving the stack mid-flight must not keep flying in its new holder.</summary>
+        private static void StopFlight(Transform item) => item.DOKill();
     }
 }

@@ -36,7 +36,7 @@ public class UpgradeItem : Behaviour
 
     private void BuildByDefault()
     {
-        var floor = GlobalVariables.floorData;
+        var floor = FloorProgress.Current;
         if (floor is not null && floor.totalSaleCount > 0) return;
         Init();
         OnUpgrade(-1);

@@ -38,13 +38,13 @@ public class FactoryDataManager : Behaviour
     {
         this.floorData = floorData;
         FactoryAreaData data = floorData.factoryData ??= new FactoryAreaData();
-        if (factory)
+        if (factory is FactoryArea area && area)
         {
-            SaveItemData room = data.factoryRoom ??= MakeRecord(factory!.gameObject);
+            SaveItemData room = data.factoryRoom ??= MakeRecord(area.gameObject);
             if (isDefaultActive) room.isActive = true;
-            factory.factoryRoomData = room;
-            factory.LoadRestoreData(room.isActive);
-            FactoryAreaUpgrade? roomUpgrade = factory.GetComponent<FactoryAreaUpgrade>();
+            area.factoryRoomData = room;
+            area.LoadRestoreData(room.isActive);
+            FactoryAreaUpgrade? roomUpgrade = area.GetComponent<FactoryAreaUpgrade>();
             if (roomUpgrade) roomUpgrade!.RestoreAsBuilt();
         }
         for (int i = 0; i < allPrinters.Length; i++)

@@ -83,7 +83,7 @@ public class PrinterAnimator : Behaviour
 
     private List<int>? UnlockedDesigns()
     {
-        ShoppingFloorData? floor = GlobalVariables.floorData;
+        ShoppingFloorData? floor = FloorProgress.Current;
         if (floor is null) return null;
         return itemType switch
         {

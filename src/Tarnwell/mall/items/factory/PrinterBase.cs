@@ -1,4 +1,5 @@
 using Loom;
+using Tarnwell.IdleArcade;
 using Tarnwell.SaveLoadManager;
 
 /// <summary>
@@ -49,7 +50,7 @@ public class PrinterBase : Behaviour
         Corlassa.Manager.LevelManager.itemType = printerType;
         PrinterEconomy? economy = GetComponent<PrinterEconomy>();
         Corlassa.Manager.LevelManager.xpReward = economy ? economy!.xpOnUnlock : 0;
-        UIManager.instance?.ShowPrinterPanel(_type);
+        // STAGED: the print selection panel (UIManager.ShowPrinterPanel) comes with the print menus.
         GameManager? game = GameManager.Instance;
         if (game && playerResetPosition) game!.SetIDAndPosition(ID, playerResetPosition!);
         AnalyticsManager.instance?.JourneyStepEvent(PrinterMenuStep + _type);

@@ -52,7 +52,7 @@ public class PrinterBase : Behaviour
         Corlassa.Manager.LevelManager.xpReward = economy ? economy!.xpOnUnlock : 0;
         // STAGED: the print selection panel (UIManager.ShowPrinterPanel) comes with the print menus.
         GameManager? game = GameManager.Instance;
-        if (game && playerResetPosition) game!.SetIDAndPosition(ID, playerResetPosition!);
+        if (game) game!.SetIDAndPosition(ID, playerResetPosition!);
         AnalyticsManager.instance?.JourneyStepEvent(PrinterMenuStep + _type);
     }
 

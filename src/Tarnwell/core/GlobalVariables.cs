@@ -1,4 +1,5 @@
 using Loom;
+using Tarnwell.SaveLoadManager;
 
 /// <summary>
 /// Game-wide state shared by unrelated parts of the game: the loaded save tree and a handful of
@@ -12,6 +13,9 @@ public static class GlobalVariables
 
     /// <summary>Seconds (real time) an upgrade item waits after an upgrade before showing its next trigger.</summary>
     public const int checkNextTrigDelay = 3;
+
+    /// <summary>The whole save game; set by the save controller when it is created, before any first frame.</summary>
+    public static GameData GameData = null!;
 
     /// <summary>Quality tuning values; created by the quality settings.</summary>
     public static RemoteConfig RemoteConfig = null!;
@@ -27,6 +31,12 @@ public static class GlobalVariables
     public static bool isDebugMode;
     public static int wastedCash;
 
+    /// <summary>The mall's progress: the first floor record of the save game.</summary>
+    public static ShoppingFloorData floorData => GameData.floorData[0];
+
+    /// <summary>The printing mini-game's upgrade counters.</summary>
+    public static UpgradeCountData upgradeData => GameData.levelData.upgradeData;
+
     /// <summary>True when the installation has not yet lived two seconds into a run.</summary>
     public static bool GetIsFirstLaunch() => PlayerPrefs.GetInt(FirstLaunchKey, 1) == 1;
 
@@ -39,6 +49,7 @@ public static class GlobalVariables
     /// <summary>Back to the values of a fresh process (tests start from here).</summary>
     internal static void ResetForTests()
     {
+        GameData = null!;
         RemoteConfig = null!;
         currentPremiumCustomer = 0;
         playerTriggerSpeed = 1f;

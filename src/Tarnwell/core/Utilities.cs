@@ -87,8 +87,10 @@ public static class Utilities
     }
 
     /// <summary>
-    /// The kind that occurs most often; on a tie the kind that first appeared later wins.
-    /// An empty list gives <see cref="ItemType.None"/>.
+    /// The kind that occurs most often. Entries are walked in list order and each replaces the
+    /// best unless its kind is rarer, so on a tie the kind seen last in the list wins
+    /// ([Dress, Bags] gives Bags, [Dress, Bags, Bags, Dress] gives Dress). An empty list gives
+    /// <see cref="ItemType.None"/>.
     /// </summary>
     public static ItemType FindMostCommonItem(List<ItemType> itemList)
     {
@@ -99,9 +101,8 @@ public static class Utilities
         for (int i = 0; i < itemList.Count; i++)
         {
             ItemType kind = itemList[i];
-            if (itemList.IndexOf(kind, 0, i) >= 0) continue;
-            int count = 1;
-            for (int j = i + 1; j < itemList.Count; j++)
+            int count = 0;
+            for (int j = 0; j < itemList.Count; j++)
             {
                 if (itemList[j] == kind) count++;
             }

@@ -83,7 +83,7 @@ namespace Tarnwell.SaveLoadManager
                         return null;
                     if (raw is not ArrayRecord array)
                         throw WrongType(where, raw, member.Field.FieldType.Name);
-                    return CopyArray(ItemsOf(array, member.Field.FieldType, where), array.Id);
+                    return CopyArray(ItemsOf(array, member.ElementType!, where));
             }
         }
 
@@ -107,7 +107,7 @@ namespace Tarnwell.SaveLoadManager
             {
                 case MemberKind.Primitive:
                 {
-                    Array values = ItemsOf(items, member.ElementType!.MakeArrayType(), where);
+                    Array values = ItemsOf(items, member.ElementType!, where);
                     list = NewList(member, size);
                     for (int i = 0; i < size; i++)
                         list.Add(values.GetValue(i));
@@ -115,7 +115,7 @@ namespace Tarnwell.SaveLoadManager
                 }
                 case MemberKind.String when items is SZArrayRecord<string> strings:
                 {
-                    string?[] values = (string?[])ItemsOf(strings, typeof(string[]), where);
+                    string?[] values = (string?[])ItemsOf(strings, typeof(string), where);
                     var names = new List<string>(size);
                     for (int i = 0; i < size; i++)
                         names.Add(values[i]!);
@@ -124,7 +124,7 @@ namespace Tarnwell.SaveLoadManager
                 }
                 case MemberKind.String when member.StoresTypeNames && items is SZArrayRecord<SerializationRecord> typeRecords:
                 {
-                    SerializationRecord?[] values = (SerializationRecord?[])ItemsOf(typeRecords, typeof(SerializationRecord[]), where);
+                    SerializationRecord?[] values = (SerializationRecord?[])ItemsOf(typeRecords, typeof(SerializationRecord), where);
                     var names = new List<string>(size);
                     for (int i = 0; i < size; i++)
                         names.Add(TypeNameOf(values[i], where)!);
@@ -133,7 +133,7 @@ namespace Tarnwell.SaveLoadManager
                 }
                 case MemberKind.Record when items is SZArrayRecord<SerializationRecord> records:
                 {
-                    SerializationRecord?[] values = (SerializationRecord?[])ItemsOf(records, typeof(SerializationRecord[]), where);
+                    SerializationRecord?[] values = (SerializationRecord?[])ItemsOf(records, typeof(SerializationRecord), where);
                     RecordLayout layout = RecordLayout.Of(member.ElementType!);
                     list = NewList(member, size);
                     for (int i = 0; i < size; i++)
@@ -166,28 +166,30 @@ namespace Tarnwell.SaveLoadManager
         }
 
         /// <summary>The items of an array record, materialised once however often the file refers to it.</summary>
-        Array ItemsOf(ArrayRecord array, Type expected, string where)
+        Array ItemsOf(ArrayRecord array, Type elementType, string where)
         {
             if (arrays.TryGetValue(array.Id, out Array? done))
                 return done;
             if (array.Rank != 1)
-                throw WrongType(where, array, expected.Name);
+                throw WrongType(where, array, elementType.Name + "[]");
             // a length prefix is only a claim; check it before anything is allocated for it
             Spend(array.Lengths[0]);
-            Array items;
-            try
+            Array items = array switch
             {
-                items = array.GetArray(expected, allowNulls: true);
-            }
-            catch (InvalidOperationException)
-            {
-                throw WrongType(where, array, expected.Name);
-            }
+                SZArrayRecord<SerializationRecord> records when elementType == typeof(SerializationRecord) => records.GetArray(),
+                SZArrayRecord<string> strings when elementType == typeof(string) => strings.GetArray(),
+                SZArrayRecord<int> ints when elementType == typeof(int) => ints.GetArray(),
+                SZArrayRecord<float> floats when elementType == typeof(float) => floats.GetArray(),
+                SZArrayRecord<double> doubles when elementType == typeof(double) => doubles.GetArray(),
+                SZArrayRecord<bool> flags when elementType == typeof(bool) => flags.GetArray(),
+                SZArrayRecord<long> longs when elementType == typeof(long) => longs.GetArray(),
+                _ => throw WrongType(where, array, elementType.Name + "[]"),
+            };
             arrays.Add(array.Id, items);
             return items;
         }
 
-        Array CopyArray(Array items, SerializationRecordId id)
+        Array CopyArray(Array items)
         {
             Spend(items.Length);
             return (Array)items.Clone();

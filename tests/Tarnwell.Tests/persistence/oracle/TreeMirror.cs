@@ -7,16 +7,17 @@ using Xunit;
 
 namespace Tarnwell.Tests.Persistence.Oracle
 {
-    /// <summary>Copies and compares trees between the game's records and their stand-ins, field by field name.</summary>
+    /// <summary>Copies and compares trees between the game's records and a library's stand-ins, field by field name.</summary>
     internal static class TreeMirror
     {
         const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
-        public static object? ToStandIns(object? tree) => Copy(tree, true);
+        /// <summary>The tree as the library's stand-ins; members the library lacks are left behind.</summary>
+        public static object ToStandIns(object tree, OracleLibrary library) => Copy(tree, library, true)!;
 
-        public static object? ToGame(object? tree) => Copy(tree, false);
+        public static object ToGame(object tree, OracleLibrary library) => Copy(tree, library, false)!;
 
-        static object? Copy(object? source, bool toStandIns)
+        static object? Copy(object? source, OracleLibrary library, bool toStandIns)
         {
             switch (source)
             {
@@ -28,31 +29,49 @@ namespace Tarnwell.Tests.Persistence.Oracle
                     return array.Clone();
                 case IList list:
                 {
-                    Type element = Map(source.GetType().GetGenericArguments()[0], toStandIns);
+                    Type element = Map(source.GetType().GetGenericArguments()[0], library, toStandIns);
                     Array items = Array.CreateInstance(element, list.Count);
                     for (int i = 0; i < list.Count; i++)
-                        items.SetValue(Copy(list[i], toStandIns), i);
-                    // built from a collection, the list has no spare capacity and a zero version
+                        items.SetValue(Copy(list[i], library, toStandIns), i);
+                    // built from a collection, a list has no spare capacity and a zero version
                     return Activator.CreateInstance(typeof(List<>).MakeGenericType(element), items);
                 }
             }
             Type type = source.GetType();
             if (type.IsPrimitive)
                 return source;
-            Type targetType = Map(type, toStandIns);
+            Type targetType = Map(type, library, toStandIns);
             object target = RuntimeHelpers.GetUninitializedObject(targetType);
             foreach (FieldInfo field in AllFields(type))
-                FieldNamed(targetType, field.Name).SetValue(target, Copy(field.GetValue(source), toStandIns));
+            {
+                FieldInfo? targetField = FieldNamed(targetType, field.Name);
+                if (targetField == null)
+                    continue;
+                object? value = targetField.FieldType == typeof(List<Type>)
+                    ? PublicFieldTypes(type)
+                    : Copy(field.GetValue(source), library, toStandIns);
+                targetField.SetValue(target, value);
+            }
             return target;
         }
 
-        static Type Map(Type type, bool toStandIns)
+        static List<Type> PublicFieldTypes(Type record)
+        {
+            var types = new List<Type>();
+            foreach (FieldInfo field in AllFields(record))
+                if (field.IsPublic)
+                    types.Add(field.FieldType);
+            return types;
+        }
+
+        static Type Map(Type type, OracleLibrary library, bool toStandIns)
         {
             if (type.IsPrimitive || type == typeof(string))
                 return type;
-            return toStandIns ? OracleTypes.StandInFor(type) : OracleTypes.RecordFor(type);
+            return toStandIns ? library.StandInFor(type) : library.RecordFor(type);
         }
 
+        /// <summary>Asserts two trees hold the same values, member by member, whichever library their classes come from.</summary>
         public static void AssertSame(object? expected, object? actual, string path = "root")
         {
             if (expected == null || actual == null)
@@ -73,19 +92,24 @@ namespace Tarnwell.Tests.Persistence.Oracle
                     AssertSame(list[i], other[i], path + "[" + i + "]");
                 return;
             }
-            Assert.Equal(expected.GetType().Name, actual.GetType().Name);
+            Assert.Equal(expected.GetType().FullName, actual.GetType().FullName);
             foreach (FieldInfo field in AllFields(expected.GetType()))
-                AssertSame(field.GetValue(expected), FieldNamed(actual.GetType(), field.Name).GetValue(actual), path + "." + field.Name);
+                AssertSame(field.GetValue(expected), FieldNamed(actual.GetType(), field.Name)!.GetValue(actual), path + "." + field.Name);
         }
 
+        // declaration order, the class's own fields before those it inherits
         static IEnumerable<FieldInfo> AllFields(Type type)
         {
             for (Type? t = type; t != null && t != typeof(object); t = t.BaseType)
-                foreach (FieldInfo f in t.GetFields(Instance | BindingFlags.DeclaredOnly))
+            {
+                FieldInfo[] fields = t.GetFields(Instance | BindingFlags.DeclaredOnly);
+                Array.Sort(fields, static (a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
+                foreach (FieldInfo f in fields)
                     yield return f;
+            }
         }
 
-        static FieldInfo FieldNamed(Type type, string name)
+        static FieldInfo? FieldNamed(Type type, string name)
         {
             for (Type? t = type; t != null; t = t.BaseType)
             {
@@ -93,7 +117,7 @@ namespace Tarnwell.Tests.Persistence.Oracle
                 if (f != null)
                     return f;
             }
-            throw new InvalidOperationException(type.Name + " has no field " + name);
+            return null;
         }
     }
 }

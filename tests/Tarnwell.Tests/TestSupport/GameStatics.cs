@@ -12,6 +12,9 @@ namespace Tarnwell.Tests.TestSupport
             GlobalVariables.ResetForTests();
             Singleton<GameManager>.Instance = null;
             Singleton<FactoryArea>.Instance = null;
+            Singleton<ShoppingMall>.Instance = null;
+            Singleton<Tarnwell.IdleArcade.TutorialManager>.Instance = null;
+            ItemLoaderManager.ResetForTests();
             SceneTransitionManager.ResetForTests();
             PublisherService.ResetForTests();
             RemoteConfigController.Instance = null;

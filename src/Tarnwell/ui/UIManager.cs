@@ -1,7 +1,7 @@
 using Loom;
 using Tarnwell.IdleArcade.UI;
 
-/// <summary>Switches the mall's screens and shows the loading cover.</summary>
+/// <summary>The mall's screen switcher: the loading cover, the HUD and the level-up screen.</summary>
 public class UIManager : Behaviour
 {
     private static UIManager? current;
@@ -10,6 +10,7 @@ public class UIManager : Behaviour
 
     /// <summary>Full-screen loading cover.</summary>
     public GameObject? loadingPanel;
+
     public XPLevelUpMenu levelUPMenu;
     public GamePlayMenu GamePlayCanvas;
 

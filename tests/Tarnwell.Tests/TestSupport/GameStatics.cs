@@ -13,6 +13,9 @@ namespace Tarnwell.Tests.TestSupport
             Singleton<GameManager>.Instance = null;
             Singleton<Tarnwell.SaveLoadManager.SaveLoadController>.Instance = null;
             Singleton<FactoryArea>.Instance = null;
+            Singleton<ShoppingMall>.Instance = null;
+            Singleton<Tarnwell.IdleArcade.TutorialManager>.Instance = null;
+            ItemLoaderManager.ResetForTests();
             SceneTransitionManager.ResetForTests();
             PublisherService.ResetForTests();
             RemoteConfigController.Instance = null;

@@ -5,6 +5,8 @@ public class AreaManager : UpgradeItem, IUpgradeAble
 {
     /// <summary>The zone's economy: area index and premium customers.</summary>
     public AreaEconomy? economy;
+    /// <summary>The zone's dressing rooms.</summary>
+    public DressingRoomsManager? dressing;
     /// <summary>The zone's shops, in a fixed order.</summary>
     public Shop[] allShops = Array.Empty<Shop>();
 

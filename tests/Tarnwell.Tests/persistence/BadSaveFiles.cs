@@ -16,7 +16,7 @@ namespace Tarnwell.Tests.Persistence
         {
             "empty", "truncated", "random bytes", "another class at the root", "string where an int belongs",
             "huge list length", "huge array length", "huge string length", "list shorter than its size",
-            "deep nesting", "reference cycle", "larger than any save",
+            "deep nesting", "reference cycle", "one item array claimed by many lists", "larger than any save",
         };
 
         public static byte[] Make(string name) => name switch
@@ -37,6 +37,7 @@ namespace Tarnwell.Tests.Persistence
             "deep nesting" => DeepNesting(100_000),
             "reference cycle" => new NrbfBytes().Header().LibraryRecord(2)
                 .ClassRecord(1, GameDataClass, 2, NrbfBytes.Class, "Tarnwell.SaveLoadManager.SettingsData", "Settings").Reference(1).End().ToArray(),
+            "one item array claimed by many lists" => SharedItems(3000, 1000),
             "larger than any save" => new byte[DataManager.MaxFileBytes + 1],
             _ => throw new ArgumentException(name),
         };
@@ -72,6 +73,38 @@ namespace Tarnwell.Tests.Persistence
                 .Reference(4).Int(size).Int(0)
                 .Byte(7).Int(4).Byte(0).Int(1).Int(length).Byte(NrbfBytes.Class).Text("Tarnwell.SaveLoadManager.ShoppingFloorData").Int(2);
             file = length == 1 ? file.Null() : file.Byte(14).Int(length);
+            return file.End().ToArray();
+        }
+
+        // `floors` floors whose unlock lists all claim the same `items` ints: small on disk, huge unfolded.
+        static byte[] SharedItems(int floors, int items)
+        {
+            const string IntList = "System.Collections.Generic.List`1[[System.Int32, mscorlib, Version=4.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089]]";
+            var file = new NrbfBytes().Header().LibraryRecord(2)
+                .ClassRecord(1, GameDataClass, 2, NrbfBytes.SystemClass, FloorList, "floorData").Reference(3)
+                .Byte(4).Int(3).Text(FloorList).Int(3).Text("_items").Text("_size").Text("_version")
+                .Byte(NrbfBytes.Class).Byte(NrbfBytes.Primitive).Byte(NrbfBytes.Primitive)
+                .Text("Tarnwell.SaveLoadManager.ShoppingFloorData[]").Int(2).Byte(NrbfBytes.Int32).Byte(NrbfBytes.Int32)
+                .Reference(4).Int(floors).Int(0)
+                .Byte(7).Int(4).Byte(0).Int(1).Int(floors).Byte(NrbfBytes.Class).Text("Tarnwell.SaveLoadManager.ShoppingFloorData").Int(2);
+            for (int i = 0; i < floors; i++)
+            {
+                int floorId = 10 + 2 * i;
+                if (i == 0)
+                {
+                    file.ClassRecord(floorId, "Tarnwell.SaveLoadManager.ShoppingFloorData", 2, NrbfBytes.SystemClass, IntList, "dressUnlocked")
+                        .Byte(4).Int(floorId + 1).Text(IntList).Int(3).Text("_items").Text("_size").Text("_version")
+                        .Byte(7).Byte(NrbfBytes.Primitive).Byte(NrbfBytes.Primitive).Byte(NrbfBytes.Int32).Byte(NrbfBytes.Int32).Byte(NrbfBytes.Int32);
+                }
+                else
+                {
+                    file.ClassWithId(floorId, 10).ClassWithId(floorId + 1, 11);
+                }
+                file.Reference(5).Int(items).Int(0);
+            }
+            file.Byte(15).Int(5).Int(items).Byte(NrbfBytes.Int32);
+            for (int i = 0; i < items; i++)
+                file.Int(i);
             return file.End().ToArray();
         }
 

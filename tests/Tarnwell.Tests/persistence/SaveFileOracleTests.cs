@@ -45,7 +45,7 @@ namespace Tarnwell.Tests.Persistence
             var game = Tree(tree);
             byte[] reference = OracleLibrary.Current.Serialize(TreeMirror.ToStandIns(game, OracleLibrary.Current));
 
-            TreeMirror.AssertSame(game, Decode(reference));
+            TreeAssert.Same(game, Decode(reference));
         }
 
         [Theory]
@@ -55,7 +55,7 @@ namespace Tarnwell.Tests.Persistence
             var game = Tree(tree);
             object read = OracleLibrary.Current.Deserialize(Encode(game));
 
-            TreeMirror.AssertSame(game, TreeMirror.ToGame(read, OracleLibrary.Current));
+            TreeAssert.Same(game, TreeMirror.ToGame(read, OracleLibrary.Current));
         }
 
         [Fact]

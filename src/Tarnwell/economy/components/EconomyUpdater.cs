@@ -23,6 +23,6 @@ public abstract class EconomyUpdater : Behaviour
 
     public virtual void OnBuildDone()
     {
-        // STAGED: grants xpOnUnlock through CurrencyManager.AddXP once the currency manager is in.
+        // Grants xpOnUnlock through CurrencyManager.AddXP once the currency manager joins the build.
     }
 }

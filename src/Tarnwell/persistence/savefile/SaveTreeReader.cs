@@ -90,7 +90,12 @@ namespace Tarnwell.SaveLoadManager
         IList ReadList(ClassRecord record, RecordMember member, string where)
         {
             if (mapped.TryGetValue(record.Id, out object? done))
+            {
+                // one list record read as two kinds of list
+                if (done.GetType() != member.Field.FieldType)
+                    throw WrongType(where, record, member.Field.FieldType.Name);
                 return (IList)done;
+            }
             TypeName name = record.TypeName;
             if (!name.IsConstructedGenericType || name.GetGenericTypeDefinition().FullName != RecordMember.ListDefinition)
                 throw WrongType(where, record, "List");

@@ -22,6 +22,31 @@ public static class QualityTierRules
         return 0;
     }
 
+    /// <summary>
+    /// The settings the memory-size tiers give with a config's tables: shadows only when the global switch
+    /// turns them on first, the tier's mode then replacing it; 60 frames per second for the high tier, else 30.
+    /// </summary>
+    public static QualityTier Resolve(RemoteConfig config, double memoryGB)
+    {
+        int capability = Classify(memoryGB, config.AndroidRamValues);
+        bool shadowsOn = config.ToggleShadowForAll != 0;
+        switch (capability)
+        {
+            case 3:
+                return new QualityTier(3, config.QualityIndexForHighEnd, config.RenderScaleForHighEnd,
+                    shadowsOn ? config.ToggleShadowForHighEnd : 0, 60);
+            case 2:
+                return new QualityTier(2, config.QualityIndexForNormalLevel, config.RenderScaleForNormalLevel,
+                    shadowsOn ? config.ToggleShadowForNormalLevel : 0, 30);
+            case 1:
+                return new QualityTier(1, config.QualityIndexForLowEnd, config.RenderScaleForLowEnd,
+                    shadowsOn ? config.ToggleShadowForLowEnd : 0, 30);
+            default:
+                return new QualityTier(0, config.QualityIndexForVeryLowEnd, config.RenderScaleForVeryLowEnd,
+                    shadowsOn ? config.ToggleShadowForVeryLowEnd : 0, 30);
+        }
+    }
+
     private static double Threshold(string? ramValues, int index)
     {
         if (ramValues != null)

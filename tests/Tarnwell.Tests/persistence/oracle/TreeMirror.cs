@@ -3,11 +3,10 @@ using System.Collections;
 using System.Collections.Generic;
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using Xunit;
 
 namespace Tarnwell.Tests.Persistence.Oracle
 {
-    /// <summary>Copies and compares trees between the game's records and a library's stand-ins, field by field name.</summary>
+    /// <summary>Copies trees between the game's records and a library's stand-ins, field by field name.</summary>
     internal static class TreeMirror
     {
         const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
@@ -71,34 +70,8 @@ namespace Tarnwell.Tests.Persistence.Oracle
             return toStandIns ? library.StandInFor(type) : library.RecordFor(type);
         }
 
-        /// <summary>Asserts two trees hold the same values, member by member, whichever library their classes come from.</summary>
-        public static void AssertSame(object? expected, object? actual, string path = "root")
-        {
-            if (expected == null || actual == null)
-            {
-                Assert.True(expected == null && actual == null, path + ": " + (expected ?? "null") + " vs " + (actual ?? "null"));
-                return;
-            }
-            if (expected is string || expected.GetType().IsPrimitive)
-            {
-                Assert.True(expected.Equals(actual), path + ": expected " + expected + ", found " + actual);
-                return;
-            }
-            if (expected is IList list)
-            {
-                var other = (IList)actual;
-                Assert.True(list.Count == other.Count, path + ": " + list.Count + " items vs " + other.Count);
-                for (int i = 0; i < list.Count; i++)
-                    AssertSame(list[i], other[i], path + "[" + i + "]");
-                return;
-            }
-            Assert.Equal(expected.GetType().FullName, actual.GetType().FullName);
-            foreach (FieldInfo field in AllFields(expected.GetType()))
-                AssertSame(field.GetValue(expected), FieldNamed(actual.GetType(), field.Name)!.GetValue(actual), path + "." + field.Name);
-        }
-
         // declaration order, the class's own fields before those it inherits
-        static IEnumerable<FieldInfo> AllFields(Type type)
+        internal static IEnumerable<FieldInfo> AllFields(Type type)
         {
             for (Type? t = type; t != null && t != typeof(object); t = t.BaseType)
             {
@@ -109,7 +82,7 @@ namespace Tarnwell.Tests.Persistence.Oracle
             }
         }
 
-        static FieldInfo? FieldNamed(Type type, string name)
+        internal static FieldInfo? FieldNamed(Type type, string name)
         {
             for (Type? t = type; t != null; t = t.BaseType)
             {

@@ -19,7 +19,7 @@ namespace Tarnwell.Content
             MallCoreObjects.Build();
 
             WorldKit.MainCamera(new Vector3(0f, 11f, -15f), new Vector3(0f, 0f, -1f), Sky);
-            WorldKit.Sun(new Vector3(50f, -30f, 0f));
+            WorldKit.Sun(new Vector3(40f, -20f, 0f));
             WorldKit.Primitive("Floor", PrimitiveType.Plane, Vector3.Zero, new Vector3(2f, 1f, 2f), Tiles);
             WorldKit.Primitive("BackWall", PrimitiveType.Cube, new Vector3(0f, 1.5f, 10f), new Vector3(20f, 3f, 0.4f), Wall);
             WorldKit.Primitive("Trim", PrimitiveType.Cube, new Vector3(0f, 3.05f, 10f), new Vector3(20f, 0.15f, 0.5f), Trim);

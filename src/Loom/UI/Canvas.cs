@@ -57,13 +57,9 @@ namespace Loom.UI
         /// <summary>Size in canvas units.</summary>
         public Vector2 size => rectTransform.rect.size;
 
-        protected override void Awake()
-        {
-            _ = rectTransform;
-        }
-
         internal override void EngineEnable()
         {
+            _ = rectTransform;
             Transform? p = transform.parent;
             // Nested canvases are laid out and drawn as part of their root.
             if (p is not null && p.gameObject.GetComponentInParent<Canvas>() is not null) return;
@@ -164,7 +160,7 @@ namespace Loom.UI
                     g.hasClip = clipped;
                     g.clipRect = clip;
                     g.raycastable = g.raycastTarget && blocks;
-                    drawList.Add(g);
+                    drawList.AddFresh(g);
                 }
                 Selectable? sel = go.GetComponent<Selectable>();
                 if (sel is not null) sel.groupsAllowInteraction = interactable;

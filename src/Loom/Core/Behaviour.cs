@@ -30,6 +30,11 @@ namespace Loom
         /// <summary>Enabled, on an object active in the hierarchy, and past Awake.</summary>
         public bool isActiveAndEnabled => enableCalled;
 
+        // Engine services (render registry, event system, audio) join and leave here, so a
+        // subclass overriding OnEnable/OnDisable cannot forget to keep them in step.
+        internal virtual void EngineEnable() { }
+        internal virtual void EngineDisable() { }
+
         protected virtual void Awake() { }
         protected virtual void OnEnable() { }
         protected virtual void Start() { }

@@ -98,11 +98,13 @@ namespace Loom
                     if (!beh.typeInfo!.start) beh.started = true;
                     else if (!beh.startQueued) { beh.startQueued = true; pendingStarts.Add(beh); }
                 }
+                beh.EngineEnable();
                 Safe(beh, static b => b.CallOnEnable());
             }
             else
             {
                 Safe(beh, static b => b.CallOnDisable());
+                beh.EngineDisable();
             }
         }
 
@@ -306,7 +308,11 @@ namespace Loom
             if (c.enableCalled)
             {
                 c.enableCalled = false;
-                if (c is Behaviour b) Safe(b, static x => x.CallOnDisable());
+                if (c is Behaviour b)
+                {
+                    Safe(b, static x => x.CallOnDisable());
+                    b.EngineDisable();
+                }
             }
             FinishComponent(c);
             c.owner?.components.Remove(c);

@@ -112,7 +112,7 @@ namespace Loom.Tests.Core
             host.Step();
             Object.Destroy(p);
             host.Step();
-            Assert.True(p == null);
+            Assert.False(Object.IsAlive(p));
             Assert.True(p.gameObject != null);
             Assert.Null(p.gameObject.GetComponent<Probe>());
         }
@@ -164,7 +164,7 @@ namespace Loom.Tests.Core
             Assert.Equal(new[] { 4 }, copy.counts);
             Assert.NotSame(holder.counts, copy.counts);
             Assert.Equal(0, copy.secret);
-            Assert.Equal(new System.Numerics.Vector3(1, 2, 3), copy.hand.localPosition);
+            Assert.Equal(new System.Numerics.Vector3(1, 2, 3), copy.hand!.localPosition);
             // Authored values are in place before the copy wakes up.
             Assert.Equal(2, copy.awakeCount);
         }

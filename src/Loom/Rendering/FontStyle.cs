@@ -1,0 +1,10 @@
+namespace Loom
+{
+    public enum FontStyle
+    {
+        Normal,
+        Bold,
+        Italic,
+        BoldAndItalic,
+    }
+}

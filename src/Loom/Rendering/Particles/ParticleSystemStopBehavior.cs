@@ -1,0 +1,9 @@
+namespace Loom
+{
+    public enum ParticleSystemStopBehavior
+    {
+        /// <summary>Stop emitting; live particles finish their lives.</summary>
+        StopEmitting,
+        StopEmittingAndClear,
+    }
+}

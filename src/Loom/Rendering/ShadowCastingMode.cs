@@ -1,0 +1,10 @@
+namespace Loom
+{
+    public enum ShadowCastingMode
+    {
+        Off,
+        On,
+        TwoSided,
+        ShadowsOnly,
+    }
+}

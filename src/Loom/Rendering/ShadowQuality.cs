@@ -1,0 +1,9 @@
+namespace Loom
+{
+    public enum ShadowQuality
+    {
+        Disable,
+        HardOnly,
+        All,
+    }
+}

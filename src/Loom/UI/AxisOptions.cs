@@ -1,0 +1,9 @@
+namespace Loom.UI
+{
+    public enum AxisOptions
+    {
+        Both,
+        Horizontal,
+        Vertical,
+    }
+}

@@ -1,0 +1,8 @@
+namespace Loom.UI
+{
+    /// <summary>Called when a dragging pointer moves.</summary>
+    public interface IDragHandler
+    {
+        void OnDrag(PointerEventData eventData);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Loom.UI
+{
+    /// <summary>Called when the pointer goes down over it.</summary>
+    public interface IPointerDownHandler
+    {
+        void OnPointerDown(PointerEventData eventData);
+    }
+}

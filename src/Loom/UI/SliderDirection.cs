@@ -1,0 +1,10 @@
+namespace Loom.UI
+{
+    public enum SliderDirection
+    {
+        LeftToRight,
+        RightToLeft,
+        BottomToTop,
+        TopToBottom,
+    }
+}

@@ -1,0 +1,145 @@
+using System;
+using Loom;
+using Raylib_cs;
+using Tarnwell.Desktop.Audio;
+using Tarnwell.Desktop.Platform;
+using Tarnwell.Desktop.Rendering;
+
+namespace Tarnwell.Desktop.Hosting
+{
+    /// <summary>
+    /// The game in a window: opens it, runs the engine once per displayed frame, draws what
+    /// the engine describes, and tells the engine when the window is hidden, refocused or closed.
+    /// </summary>
+    public sealed class DesktopHost : IDisposable
+    {
+        public const string Title = "Tarnwell Mall";
+
+        private readonly HostOptions options;
+        private Engine? engine;
+        private DesktopInput? input;
+        private AudioDevice? audio;
+        private SceneRenderer? renderer;
+        private bool windowOpen;
+        private bool minimised;
+        private bool focused = true;
+        private int appliedFrameRate = int.MinValue;
+
+        public DesktopHost(HostOptions options)
+        {
+            this.options = options;
+        }
+
+        /// <summary>Runs until the window closes, the game quits or the frame budget is spent; the process exit code.</summary>
+        public int Run()
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+            Raylib.InitWindow(options.width, options.height, Title);
+            windowOpen = true;
+            // Escape is the game's "back"; only the window's close button quits.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(320, 240);
+
+            var engineOptions = new EngineOptions
+            {
+                dataDirectory = options.dataDirectory,
+                screenWidth = Raylib.GetRenderWidth(),
+                screenHeight = Raylib.GetRenderHeight(),
+                version = typeof(DesktopHost).Assembly.GetName().Version?.ToString(3) ?? "1.0.0",
+#if DEBUG
+                isDebugBuild = true,
+#endif
+            };
+            if (options.seed.HasValue) engineOptions.seed = options.seed.Value;
+            engine = new Engine(engineOptions);
+            engine.Log.AddListener(ConsoleLog.Write);
+            Clipboard.Backend = new RaylibClipboard();
+            audio = AudioDevice.Open();
+            input = new DesktopInput();
+            renderer = new SceneRenderer();
+
+            SceneCatalog.RegisterAll();
+            if (!SceneCatalog.Start(options.scene, out string error))
+            {
+                Console.Error.WriteLine($"Tarnwell.Desktop: {error}.");
+                return 1;
+            }
+
+            int frame = 0;
+            while (!engine.QuitRequested)
+            {
+                if (Raylib.WindowShouldClose()) break;
+                bool last = options.frames > 0 && frame == options.frames - 1;
+                ApplyFrameRate();
+                TrackWindowState();
+                if (minimised && !last)
+                {
+                    // Nothing is shown: the game sleeps as a phone app in the background does.
+                    Raylib.WaitTime(0.05);
+                    Raylib.PollInputEvents();
+                    continue;
+                }
+                input.Poll(engine.Input);
+                engine.Frame(Raylib.GetFrameTime());
+
+                Raylib.BeginDrawing();
+                renderer.Draw(engine);
+                if (last && options.screenshot is not null && !Screenshot.Save(options.screenshot, out string shotError))
+                {
+                    Console.Error.WriteLine($"Tarnwell.Desktop: {shotError}");
+                }
+                Raylib.EndDrawing();
+                frame++;
+                if (options.frames > 0 && frame >= options.frames) break;
+            }
+            engine.Quit();
+            return 0;
+        }
+
+        private void TrackWindowState()
+        {
+            Engine e = engine!;
+            if (Raylib.IsWindowResized()) e.Screen.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            bool nowMinimised = Raylib.IsWindowMinimized();
+            if (nowMinimised != minimised)
+            {
+                minimised = nowMinimised;
+                e.Pause(minimised);
+            }
+            bool nowFocused = Raylib.IsWindowFocused();
+            if (nowFocused != focused)
+            {
+                focused = nowFocused;
+                e.Focus(focused);
+            }
+        }
+
+        private void ApplyFrameRate()
+        {
+            int wanted = Application.targetFrameRate;
+            if (wanted == appliedFrameRate) return;
+            appliedFrameRate = wanted;
+            int rate = wanted > 0 ? wanted : Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            Raylib.SetTargetFPS(rate > 0 ? rate : 60);
+        }
+
+        public void Dispose()
+        {
+            // Components hear OnDestroy while the window, textures and sounds still exist.
+            engine?.Dispose();
+            engine = null;
+            renderer?.Dispose();
+            renderer = null;
+            audio?.Dispose();
+            audio = null;
+            input?.Dispose();
+            input = null;
+            if (windowOpen)
+            {
+                Raylib.CloseWindow();
+                windowOpen = false;
+            }
+        }
+    }
+}

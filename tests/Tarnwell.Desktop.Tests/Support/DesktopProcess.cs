@@ -1,0 +1,84 @@
+using System;
+using System.Collections.Generic;
+using System.Diagnostics;
+using System.IO;
+
+namespace Tarnwell.Desktop.Tests.Support
+{
+    /// <summary>Starts the real desktop executable (the build next to the tests) and waits for it.</summary>
+    public static class DesktopProcess
+    {
+        public readonly record struct Result(int ExitCode, string Stdout, string Stderr);
+
+        public static string ExecutablePath => Path.Combine(AppContext.BaseDirectory, "Tarnwell.Desktop.dll");
+
+        /// <summary>Whether a window can be opened here: a display, or xvfb-run to make one. Empty when yes.</summary>
+        public static string WhyNoWindow()
+        {
+            if (!OperatingSystem.IsLinux()) return string.Empty;
+            if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return string.Empty;
+            if (FindOnPath("xvfb-run") is not null) return string.Empty;
+            return "no DISPLAY and no xvfb-run: the window test needs an X server (CI runs the tests under xvfb-run)";
+        }
+
+        /// <summary>Runs the game with a window (on the current display, or a fresh Xvfb when there is none).</summary>
+        public static Result RunWindowed(TimeSpan timeout, params string[] args)
+        {
+            bool haveDisplay = !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+            var all = new List<string>();
+            string program;
+            if (haveDisplay) program = "dotnet";
+            else
+            {
+                program = FindOnPath("xvfb-run") ?? throw new InvalidOperationException(WhyNoWindow());
+                all.AddRange(new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" });
+            }
+            all.Add(ExecutablePath);
+            all.AddRange(args);
+            return Run(program, all, timeout, null);
+        }
+
+        /// <summary>Runs the game with the given environment variables removed.</summary>
+        public static Result RunWithout(string[] removeVariables, TimeSpan timeout, params string[] args)
+        {
+            var all = new List<string> { ExecutablePath };
+            all.AddRange(args);
+            return Run("dotnet", all, timeout, removeVariables);
+        }
+
+        private static Result Run(string program, List<string> args, TimeSpan timeout, string[]? remove)
+        {
+            var psi = new ProcessStartInfo(program)
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            foreach (string a in args) psi.ArgumentList.Add(a);
+            if (remove is not null) foreach (string v in remove) psi.Environment.Remove(v);
+            using var p = Process.Start(psi) ?? throw new InvalidOperationException($"could not start {program}");
+            var stdout = p.StandardOutput.ReadToEndAsync();
+            var stderr = p.StandardError.ReadToEndAsync();
+            if (!p.WaitForExit(timeout))
+            {
+                p.Kill(entireProcessTree: true);
+                p.WaitForExit();
+                throw new TimeoutException($"{program} {string.Join(' ', args)} did not finish in {timeout.TotalSeconds} s\n{stdout.Result}\n{stderr.Result}");
+            }
+            p.WaitForExit();
+            return new Result(p.ExitCode, stdout.Result, stderr.Result);
+        }
+
+        private static string? FindOnPath(string name)
+        {
+            string? path = Environment.GetEnvironmentVariable("PATH");
+            if (path is null) return null;
+            foreach (string dir in path.Split(Path.PathSeparator))
+            {
+                string candidate = Path.Combine(dir, name);
+                if (File.Exists(candidate)) return candidate;
+            }
+            return null;
+        }
+    }
+}

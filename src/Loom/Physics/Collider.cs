@@ -58,13 +58,13 @@ namespace Loom
             return RaycastShape(ray.origin, ray.direction, maxDistance, out hitInfo);
         }
 
-        protected override void OnEnable()
+        internal override void EngineEnable()
         {
             world = Engine.Require.GetSystem<PhysicsWorld>();
             world.Register(this);
         }
 
-        protected override void OnDisable()
+        internal override void EngineDisable()
         {
             world?.Unregister(this);
         }

@@ -4,13 +4,15 @@ using Tarnwell.GameStatesFactory;
 namespace Tarnwell.Content
 {
     /// <summary>
-    /// The managers every build of the mall scene carries: game manager, level manager, the state
-    /// machine with its four panels, and the UI manager with its loading cover.
+    /// The managers every build of the mall scene carries: the save/load controller, game manager,
+    /// level manager, the state machine with its four panels, and the UI manager with its loading cover.
     /// </summary>
     public static class MallCoreObjects
     {
         public static void Build()
         {
+            // first, so the save tree is loaded before anything else in the scene wakes
+            new GameObject("SaveLoadController").AddComponent<Tarnwell.SaveLoadManager.SaveLoadController>();
             new GameObject("GameManager").AddComponent<GameManager>();
             new GameObject("LevelManager").AddComponent<Tarnwell.Manager.LevelManager>();
             new GameObject("GameStateController").AddComponent<GameStateController>();

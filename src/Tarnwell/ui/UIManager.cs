@@ -1,7 +1,7 @@
 using Loom;
 using Tarnwell.IdleArcade.UI;
 
-/// <summary>The mall's screen switcher: the loading cover, the HUD and the level-up screen.</summary>
+/// <summary>The mall's screen switcher: the loading cover, the gameplay HUD and the level-up screen.</summary>
 public class UIManager : Behaviour
 {
     private static UIManager? current;

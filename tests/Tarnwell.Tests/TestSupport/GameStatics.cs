@@ -11,6 +11,7 @@ namespace Tarnwell.Tests.TestSupport
         {
             GlobalVariables.ResetForTests();
             Singleton<GameManager>.Instance = null;
+            Singleton<Tarnwell.SaveLoadManager.SaveLoadController>.Instance = null;
             Singleton<FactoryArea>.Instance = null;
             Singleton<ShoppingMall>.Instance = null;
             Singleton<Tarnwell.IdleArcade.TutorialManager>.Instance = null;

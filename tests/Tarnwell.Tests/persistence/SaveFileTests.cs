@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.IO;
 using Tarnwell.SaveLoadManager;
 using Tarnwell.Tests.Persistence.Oracle;
@@ -70,22 +71,23 @@ namespace Tarnwell.Tests.Persistence
         }
 
         [Fact]
-        public void UnreadableFileIsSetAsideUnderItsLastWriteTime()
+        public void UnreadableFilesAreSetAsideUnderDistinctTimestampedNames()
         {
             using var folder = new TempFolder();
             var storage = new DataManager(folder.Path);
             Assert.Null(storage.SetAside("GameData"));
 
-            var written = new DateTime(2031, 2, 3, 4, 5, 6, DateTimeKind.Utc);
+            var moved = new List<string>();
             for (int i = 0; i < 2; i++)
             {
                 File.WriteAllBytes(folder.File("GameData.tarn"), new byte[] { (byte)i });
-                File.SetLastWriteTimeUtc(folder.File("GameData.tarn"), written);
-                storage.SetAside("GameData");
+                moved.Add(Path.GetFileName(storage.SetAside("GameData")!));
             }
 
-            Assert.Equal(new[] { "GameData.tarn.corrupt-20310203T040506Z", "GameData.tarn.corrupt-20310203T040506Z-2" }, folder.Names());
-            Assert.Equal(new byte[] { 1 }, File.ReadAllBytes(folder.File("GameData.tarn.corrupt-20310203T040506Z-2")));
+            Assert.All(moved, name => Assert.Matches(@"^GameData\.tarn\.corrupt-\d{8}T\d{6}Z(-2)?$", name));
+            Assert.NotEqual(moved[0], moved[1]);
+            Assert.Equal(new byte[] { 1 }, File.ReadAllBytes(folder.File(moved[1])));
+            Assert.False(File.Exists(folder.File("GameData.tarn")));
         }
 
         [Fact]

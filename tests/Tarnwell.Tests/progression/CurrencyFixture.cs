@@ -25,7 +25,8 @@ namespace Tarnwell.Tests.Progression
         private static ShoppingFloorData FreshFloor()
         {
             var floor = new ShoppingFloorData();
-            GlobalVariables.floor = floor;
+            GlobalVariables.GameData = new GameData(1f, 1f, new Vector3DataType(0f, 0f, 0f), new Vector3DataType(0f, 0f, 0f), 1f, new Vector3DataType(0f, 0f, 0f), new Vector3DataType(0f, 0f, 0f), 1f, 1f);
+            GlobalVariables.GameData.floorData.Add(floor);
             return floor;
         }
     }

@@ -118,5 +118,18 @@ namespace Tarnwell.Tests.Progression
             Assert.False(second);
             Assert.Same(f.currency, CurrencyManager.Instance);
         }
+
+        [Fact]
+        public void A_finished_build_grants_its_xp_through_the_currency_manager()
+        {
+            using var host = new HeadlessHost();
+            var f = new CurrencyFixture(10, 30, 60);
+            var shopEconomy = new GameObject("Shop").AddComponent<ShopRoomEconomy>();
+            shopEconomy.xpOnUnlock = 12;
+            shopEconomy.OnBuildDone();
+            shopEconomy.OnBuildDone();
+            Assert.Equal(24, f.floor.totalXPCount);
+            Assert.Equal(1, f.floor.xpLvl);
+        }
     }
 }

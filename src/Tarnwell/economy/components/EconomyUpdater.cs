@@ -1,5 +1,6 @@
 using System;
 using Loom;
+using Tarnwell.IdleArcade.Currency;
 
 /// <summary>
 /// The economy of one upgradable thing: the cost rows of its upgrade points and the XP its building grants.
@@ -21,8 +22,10 @@ public abstract class EconomyUpdater : Behaviour
         if (group.trigger) group.trigger.InitData(row);
     }
 
+    /// <summary>Grants the build's XP.</summary>
     public virtual void OnBuildDone()
     {
-        // Grants xpOnUnlock through CurrencyManager.AddXP once the currency manager joins the build.
+        CurrencyManager? currency = CurrencyManager.Instance;
+        if (currency) currency!.AddXP(xpOnUnlock);
     }
 }

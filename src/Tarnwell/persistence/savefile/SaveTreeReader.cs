@@ -111,40 +111,40 @@ namespace Tarnwell.SaveLoadManager
             switch (member.ElementKind)
             {
                 case MemberKind.Primitive:
-                {
-                    Array values = ItemsOf(items, member.ElementType!, where);
-                    list = NewList(member, size);
-                    for (int i = 0; i < size; i++)
-                        list.Add(values.GetValue(i));
-                    break;
-                }
+                    {
+                        Array values = ItemsOf(items, member.ElementType!, where);
+                        list = NewList(member, size);
+                        for (int i = 0; i < size; i++)
+                            list.Add(values.GetValue(i));
+                        break;
+                    }
                 case MemberKind.String when items is SZArrayRecord<string> strings:
-                {
-                    string?[] values = (string?[])ItemsOf(strings, typeof(string), where);
-                    var names = new List<string>(size);
-                    for (int i = 0; i < size; i++)
-                        names.Add(values[i]!);
-                    list = names;
-                    break;
-                }
+                    {
+                        string?[] values = (string?[])ItemsOf(strings, typeof(string), where);
+                        var names = new List<string>(size);
+                        for (int i = 0; i < size; i++)
+                            names.Add(values[i]!);
+                        list = names;
+                        break;
+                    }
                 case MemberKind.String when member.StoresTypeNames && items is SZArrayRecord<SerializationRecord> typeRecords:
-                {
-                    SerializationRecord?[] values = (SerializationRecord?[])ItemsOf(typeRecords, typeof(SerializationRecord), where);
-                    var names = new List<string>(size);
-                    for (int i = 0; i < size; i++)
-                        names.Add(TypeNameOf(values[i], where)!);
-                    list = names;
-                    break;
-                }
+                    {
+                        SerializationRecord?[] values = (SerializationRecord?[])ItemsOf(typeRecords, typeof(SerializationRecord), where);
+                        var names = new List<string>(size);
+                        for (int i = 0; i < size; i++)
+                            names.Add(TypeNameOf(values[i], where)!);
+                        list = names;
+                        break;
+                    }
                 case MemberKind.Record when items is SZArrayRecord<SerializationRecord> records:
-                {
-                    SerializationRecord?[] values = (SerializationRecord?[])ItemsOf(records, typeof(SerializationRecord), where);
-                    RecordLayout layout = RecordLayout.Of(member.ElementType!);
-                    list = NewList(member, size);
-                    for (int i = 0; i < size; i++)
-                        list.Add(values[i] == null ? null : ReadRecord(values[i]!, layout, where + "[" + i + "]"));
-                    break;
-                }
+                    {
+                        SerializationRecord?[] values = (SerializationRecord?[])ItemsOf(records, typeof(SerializationRecord), where);
+                        RecordLayout layout = RecordLayout.Of(member.ElementType!);
+                        list = NewList(member, size);
+                        for (int i = 0; i < size; i++)
+                            list.Add(values[i] == null ? null : ReadRecord(values[i]!, layout, where + "[" + i + "]"));
+                        break;
+                    }
                 default:
                     throw WrongType(where, items, member.Field.FieldType.Name);
             }

@@ -71,14 +71,14 @@ namespace Tarnwell.SaveLoadManager
 
         /// <summary>
         /// Moves an unreadable file out of the way so that nothing overwrites it, stamped with
-        /// its own last write (UTC). Returns where it went, or null when there is no such file.
+        /// the moment it was set aside (UTC). Returns where it went, or null when there is no such file.
         /// </summary>
         public string? SetAside(string fileName)
         {
             string path = PathOf(fileName);
             if (!File.Exists(path))
                 return null;
-            string aside = path + SetAsideSuffix + File.GetLastWriteTimeUtc(path).ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+            string aside = path + SetAsideSuffix + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
             string target = aside;
             for (int n = 2; File.Exists(target); n++)
                 target = aside + "-" + n.ToString(CultureInfo.InvariantCulture);

@@ -30,6 +30,8 @@ namespace Tarnwell.SaveLoadManager
         public const string UpgradeDate = "UpgradeDate";
         /// <summary>string: the previous app version, or "Old" for an install from a build without "GameVersion".</summary>
         public const string UpgradeFrom = "UpgradeFrom";
+        /// <summary>Value of <see cref="UpgradeFrom"/> for an install from a build that kept no "GameVersion".</summary>
+        public const string UpgradeFromEarlierBuild = "Old";
         /// <summary>string: app version after the upgrade.</summary>
         public const string UpgradeVersion = "UpgradeVersion";
 

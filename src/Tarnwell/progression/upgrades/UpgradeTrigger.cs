@@ -1,4 +1,3 @@
-using System.Globalization;
 using Loom;
 
 /// <summary>An upgrade point on the floor: shows a step's icon, caption and remaining cost.</summary>
@@ -23,7 +22,7 @@ public class UpgradeTrigger : Behaviour
         showTutorialArrow = data.showArrow;
         if (upgradeCost > 0)
         {
-            costTxt = upgradeCost.ToString(CultureInfo.InvariantCulture);
+            costTxt = Utilities.FormatCash(upgradeCost);
         }
         else
         {

@@ -1,7 +1,7 @@
 using System;
 using Loom;
-using Tarnwell.SaveLoadManager;
 using Pelgrin;
+using Tarnwell.SaveLoadManager;
 
 namespace Tarnwell.IdleArcade.UI
 {

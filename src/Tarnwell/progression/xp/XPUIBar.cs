@@ -1,8 +1,8 @@
 using System;
 using Loom;
-using Tarnwell.SaveLoadManager;
 using Tarnwell.IdleArcade.Currency;
 using Tarnwell.IdleArcade.VFX;
+using Tarnwell.SaveLoadManager;
 
 namespace Tarnwell.IdleArcade.UI
 {

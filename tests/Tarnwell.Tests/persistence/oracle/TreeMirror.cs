@@ -27,14 +27,14 @@ namespace Tarnwell.Tests.Persistence.Oracle
                 case Array array:
                     return array.Clone();
                 case IList list:
-                {
-                    Type element = Map(source.GetType().GetGenericArguments()[0], library, toStandIns);
-                    Array items = Array.CreateInstance(element, list.Count);
-                    for (int i = 0; i < list.Count; i++)
-                        items.SetValue(Copy(list[i], library, toStandIns), i);
-                    // built from a collection, a list has no spare capacity and a zero version
-                    return Activator.CreateInstance(typeof(List<>).MakeGenericType(element), items);
-                }
+                    {
+                        Type element = Map(source.GetType().GetGenericArguments()[0], library, toStandIns);
+                        Array items = Array.CreateInstance(element, list.Count);
+                        for (int i = 0; i < list.Count; i++)
+                            items.SetValue(Copy(list[i], library, toStandIns), i);
+                        // built from a collection, a list has no spare capacity and a zero version
+                        return Activator.CreateInstance(typeof(List<>).MakeGenericType(element), items);
+                    }
             }
             Type type = source.GetType();
             if (type.IsPrimitive)

@@ -214,21 +214,24 @@ namespace Loom
             Transform t = transform;
             Vector3 start = t.position;
             remaining = RemainingFrom(start);
-            if (remaining <= stoppingDistance + 1e-4f || dt <= 0f)
+            // Stop a hair inside the stopping distance, so "remaining <= stoppingDistance" holds for certain.
+            float goal = MathF.Max(0f, stoppingDistance - 1e-3f);
+            if (remaining <= goal + 1e-5f || dt <= 0f)
             {
                 if (dt > 0f)
                 {
                     currentSpeed = 0f;
                     vel = Vector3.Zero;
+                    if (goal == 0f && remaining > 0f) SnapToEnd(t);
                 }
                 desired = Vector3.Zero;
                 return;
             }
             float target = speed;
             if (autoBraking && acceleration > 0f)
-                target = MathF.Min(target, MathF.Sqrt(2f * acceleration * MathF.Max(0f, remaining - stoppingDistance)));
+                target = MathF.Min(target, MathF.Sqrt(2f * acceleration * MathF.Max(0f, remaining - goal)));
             currentSpeed = acceleration > 0f ? Mathf.MoveTowards(currentSpeed, target, acceleration * dt) : target;
-            float step = MathF.Min(currentSpeed * dt, remaining - stoppingDistance);
+            float step = MathF.Min(currentSpeed * dt, remaining - goal);
             Vector2 pos = new Vector2(start.X, start.Z);
             Vector2 heading = Vector2.Zero;
             while (step > 1e-6f && cornerIndex < corners.Count)
@@ -250,6 +253,9 @@ namespace Loom
                 }
             }
             if (cornerIndex >= corners.Count) cornerIndex = corners.Count - 1;
+            // Sums of segment lengths can leave the walk a rounding error short of the end.
+            if (goal == 0f && cornerIndex == corners.Count - 1 && Vector2.DistanceSquared(pos, new Vector2(corners[cornerIndex].X, corners[cornerIndex].Z)) < 1e-8f)
+                pos = new Vector2(corners[cornerIndex].X, corners[cornerIndex].Z);
             Vector3 next = new Vector3(pos.X, floorHeight + baseOffset, pos.Y);
             vel = (next - start) / dt;
             vel.Y = 0f;
@@ -262,6 +268,14 @@ namespace Loom
                 Quaternion look = Quat.LookRotation(new Vector3(heading.X, 0f, heading.Y));
                 t.rotation = angularSpeed > 0f ? Quat.RotateTowards(t.rotation, look, angularSpeed * dt) : look;
             }
+        }
+
+        private void SnapToEnd(Transform t)
+        {
+            Vector3 end = corners[corners.Count - 1];
+            cornerIndex = corners.Count - 1;
+            t.position = new Vector3(end.X, floorHeight + baseOffset, end.Z);
+            remaining = 0f;
         }
 
         /// <summary>Pushed aside by another agent this frame.</summary>

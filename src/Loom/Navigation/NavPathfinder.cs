@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Loom
 {
@@ -81,29 +82,40 @@ namespace Loom
         private bool Search(NavGrid g, Vector2 s, int startRegion, Vector2 e, int goalRegion)
         {
             Prepare(g.regions.Count);
+            // PERF: spans over the lists give the structs by reference instead of copying them out.
+            ReadOnlySpan<NavGrid.Region> regions = CollectionsMarshal.AsSpan(g.regions);
+            ReadOnlySpan<NavGrid.Portal> portals = CollectionsMarshal.AsSpan(g.portals);
+            ReadOnlySpan<int> links = CollectionsMarshal.AsSpan(g.links);
+            float[] cost = this.cost;
+            Vector2[] entry = this.entry;
+            int[] seen = this.seen, closed = this.closed, viaPortal = this.viaPortal;
+            int st = stamp;
+            float cell = g.cellSize;
             cost[startRegion] = 0f;
             entry[startRegion] = s;
             viaPortal[startRegion] = -1;
-            seen[startRegion] = stamp;
+            seen[startRegion] = st;
             Push(Vector2.Distance(s, e), startRegion);
             while (heapCount > 0)
             {
                 int r = Pop();
-                if (closed[r] == stamp) continue;
-                closed[r] = stamp;
+                if (closed[r] == st) continue;
+                closed[r] = st;
                 if (r == goalRegion) return true;
-                NavGrid.Region region = g.regions[r];
+                ref readonly NavGrid.Region region = ref regions[r];
                 Vector2 from = entry[r];
-                for (int k = 0; k < region.linkCount; k++)
+                float baseCost = cost[r];
+                int end = region.firstLink + region.linkCount;
+                for (int k = region.firstLink; k < end; k++)
                 {
-                    int pi = g.links[region.firstLink + k];
-                    NavGrid.Portal p = g.portals[pi];
-                    int next = g.OtherSide(p, r);
-                    if (closed[next] == stamp) continue;
-                    Vector2 cross = Crossing(p, from, e, g.cellSize);
-                    float c = cost[r] + Vector2.Distance(from, cross);
-                    if (seen[next] == stamp && c >= cost[next]) continue;
-                    seen[next] = stamp;
+                    int pi = links[k];
+                    ref readonly NavGrid.Portal p = ref portals[pi];
+                    int next = p.a == r ? p.b : p.a;
+                    if (closed[next] == st) continue;
+                    Vector2 cross = Crossing(p, from, e, cell);
+                    float c = baseCost + Vector2.Distance(from, cross);
+                    if (seen[next] == st && c >= cost[next]) continue;
+                    seen[next] = st;
                     cost[next] = c;
                     entry[next] = cross;
                     viaPortal[next] = pi;

@@ -45,27 +45,52 @@ namespace Loom.Tests.Navigation
             return min;
         }
 
-        [Fact]
-        public void AgentReachesItsDestinationWithinTheStoppingDistanceAndThenStandsStill()
+        // The check a walking character makes every frame to decide it has arrived.
+        private static bool Arrived(NavMeshAgent a)
+            => !a.pathPending && a.remainingDistance <= a.stoppingDistance
+            && Vector3.DistanceSquared(a.transform.position, a.destination) <= a.stoppingDistance * a.stoppingDistance;
+
+        [Theory]
+        [InlineData(0f)]
+        [InlineData(0.3f)]
+        [InlineData(1f)]
+        public void AgentReachesItsDestinationWithinTheStoppingDistanceAndThenStandsStill(float stoppingDistance)
         {
             using var host = new HeadlessHost();
             Floor();
             NavMeshAgent a = Walker(new Vector3(2f, 0f, 2f));
-            a.stoppingDistance = 0.3f;
+            a.stoppingDistance = stoppingDistance;
             Assert.True(a.SetDestination(new Vector3(15f, 0f, 12f)));
             Assert.True(a.pathPending);
+            Assert.False(Arrived(a));
             host.Step();
             Assert.False(a.pathPending);
             Assert.True(a.hasPath);
             Assert.Equal(NavMeshPathStatus.PathComplete, a.pathStatus);
-            Assert.True(host.RunUntil(() => a.remainingDistance <= a.stoppingDistance && a.velocity == Vector3.Zero, 10f));
+            Assert.True(host.RunUntil(() => Arrived(a), 10f));
+            host.Step();
             Vector3 arrived = a.transform.position;
-            Assert.InRange(Vector3.Distance(arrived, new Vector3(15f, 0f, 12f)), 0f, 0.3001f);
+            Assert.InRange(Vector3.Distance(arrived, new Vector3(15f, 0f, 12f)), stoppingDistance * 0.9f, stoppingDistance);
+            Assert.Equal(Vector3.Zero, a.velocity);
             // Facing the way it walked.
             Assert.InRange(Vec3.Angle(a.transform.forward, new Vector3(13f, 0f, 10f)), 0f, 1f);
             host.Step(30);
+            Assert.True(Arrived(a));
             Assert.Equal(arrived, a.transform.position);
-            Assert.Equal(Vector3.Zero, a.velocity);
+        }
+
+        [Fact]
+        public void ADestinationAlreadyWithinTheStoppingDistanceCountsAsReachedOnceThePathIsReady()
+        {
+            using var host = new HeadlessHost();
+            Floor();
+            NavMeshAgent a = Walker(new Vector3(5f, 0f, 5f));
+            a.stoppingDistance = 1f;
+            a.SetDestination(new Vector3(5.5f, 0f, 5f));
+            Assert.False(Arrived(a));
+            host.Step();
+            Assert.True(Arrived(a));
+            Assert.Equal(new Vector3(5f, 0f, 5f), a.transform.position);
         }
 
         [Fact]

@@ -1,12 +1,12 @@
 using Loom;
-using Tarnwell.GameStatesFactory;
+using Tarnwell.SaveLoadManager;
 
 /// <summary>The player's game-state listener: it only notes each state change in the development log.</summary>
-public class PlayerController : GameStateDependency
+public class PlayerController : SceneResetController
 {
     public readonly InputInterpreter inputInterpreter = new InputInterpreter();
 
-    public virtual void OnSceneReset() => Log("Player is being Resetting");
+    public override void OnSceneReset() => Log("Player is being Resetting");
 
     protected override void OnStateChangeMainMenuCallback() => Log("Player main menu state");
     protected override void OnStateChangePlayingCallback() => Log("Player playing state");

@@ -25,6 +25,9 @@ namespace Tarnwell.Tests.TestSupport
             Tarnwell.GameStatesFactory.GameStateManager.ResetForTests();
             Tarnwell.Manager.LevelManager.ResetForTests();
             Corlassa.Manager.LevelManager.ResetForTests();
+            CameraManager.ResetForTests();
+            CameraTrigger.ResetForTests();
+            Tarnwell.Content.CameraRigTemplate.ResetForTests();
         }
     }
 }

@@ -16,7 +16,7 @@ public class LobbyArea : Behaviour
     public void RegisterData(ShoppingFloorData floorData)
     {
         if (floorData is null) return;
-        savedData = floorData.lobbyData;
+        savedData = floorData.lobbyData ??= new LobbyAreaData();
         if (itemLoader) itemLoader!.SetSavedData(savedData.loaderData);
         if (counterDesk) counterDesk!.SetSavedData(savedData.counterData);
     }
@@ -25,7 +25,7 @@ public class LobbyArea : Behaviour
     public void LoadData(ShoppingFloorData floorData)
     {
         if (floorData is null) return;
-        savedData = floorData.lobbyData;
+        savedData = floorData.lobbyData ??= new LobbyAreaData();
         if (itemLoader) itemLoader!.LoadRestoreData(savedData.loaderData);
         if (counterDesk) counterDesk!.SetSavedData(savedData.counterData);
     }

@@ -37,7 +37,7 @@ public class CustomerAI : AIMovement
     public void Initialize(CustomerManager? cManager)
     {
         currentState = CustomerAIState.Create;
-        mallExitPoint = cManager ? cManager.exitPoint : null;
+        mallExitPoint = cManager ? cManager!.exitPoint : null;
     }
 
     /// <summary>A place handed out by a queue; only the entrance queue is handled here.</summary>

@@ -78,7 +78,7 @@ public class CounterDesk : Behaviour
     {
         CounterWaitingLine? first = waitingLine.Length > 0 ? waitingLine[0] : null;
         if (first && !first!.hasCashier) first.OnDealDone();
-        ShoppingFloorData? floor = FloorProgress.Current;
+        ShoppingFloorData? floor = GlobalVariables.floorData;
         AreaUnlockManager? unlocks = AreaUnlockManager.instance;
         if (floor is not null && unlocks) unlocks!.OnSaleItem(floor.totalSaleCount);
     }

@@ -147,7 +147,7 @@ public class CounterWaitingLine : Behaviour
             SetDealing(false);
         }
 
-        Tarnwell.SaveLoadManager.ShoppingFloorData? floor = FloorProgress.Current;
+        Tarnwell.SaveLoadManager.ShoppingFloorData? floor = GlobalVariables.floorData;
         if (floor is not null)
         {
             floor.totalSaleCount++;

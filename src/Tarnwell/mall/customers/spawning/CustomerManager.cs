@@ -54,7 +54,7 @@ public class CustomerManager : Behaviour
 
     protected override void Update()
     {
-        ShoppingFloorData? floor = FloorProgress.Current;
+        ShoppingFloorData? floor = GlobalVariables.floorData;
         if (floor is null || !capacityText) return;
         int capacity = floor.totalCustomerCapacity;
         if (activeCount == shownActive && capacity == shownCapacity) return;
@@ -78,7 +78,7 @@ public class CustomerManager : Behaviour
     private void RestoreCustomers()
     {
         int free = mall ? mall!.TotalActiveAndEmptyShop() : 0;
-        ShoppingFloorData? floor = FloorProgress.Current;
+        ShoppingFloorData? floor = GlobalVariables.floorData;
         // A game in progress starts inside the mall; a new one at the entrance.
         Transform? from = floor is not null && floor.totalSaleCount > 0 ? restorePoint : queue ? queue!.queueStartPosition : null;
         for (int i = 0; i < free; i++)
@@ -114,7 +114,7 @@ public class CustomerManager : Behaviour
 
     private void SendCustomerToShop()
     {
-        ShoppingFloorData? floor = FloorProgress.Current;
+        ShoppingFloorData? floor = GlobalVariables.floorData;
         if (floor is null) return;
         int active = activeCount;
         int capacity = floor.totalCustomerCapacity;

@@ -62,7 +62,7 @@ public sealed class IdleCustomers
         if (CountInactive >= maxSize)
         {
             CountAll--;
-            Object.Destroy(customer.gameObject);
+            Loom.Object.Destroy(customer.gameObject);
             return;
         }
         if (kind == CustomerPool.PoolType.Stack)

@@ -123,7 +123,7 @@ public class PurchseOutfitBehaviour : Behaviour
         if (customer && customer!.animator) customer.animator!.HoldItem(true);
         if (shop) shop!.SetStateOnDone();
 
-        if (CanAskForGift(FloorProgress.Current) && Loom.Random.Range(0, 20) > GiftDrawThreshold)
+        if (CanAskForGift(GlobalVariables.floorData) && Loom.Random.Range(0, 20) > GiftDrawThreshold)
         {
             // The customer stays at the shop, which stays taken, until it gets its gift box.
             wantGiftBox = true;
@@ -163,7 +163,7 @@ public class PurchseOutfitBehaviour : Behaviour
             shop!.OnReceiveGiftBox();
             shop.OnCustomerLeaveShop();
         }
-        ShoppingFloorData? floor = FloorProgress.Current;
+        ShoppingFloorData? floor = GlobalVariables.floorData;
         if (floor is not null && floor.totalPremiumCustomer > 0) floor.totalPremiumCustomer--;
     }
 }

@@ -40,8 +40,9 @@ public class CustomerManager : Behaviour
     [NonSerialized] public int activeCount;
 
     private Action? restore, spawn, send;
-    // PERF: the label is rebuilt only when one of its two numbers changes.
-    private int shownActive = -1, shownCapacity = -1;
+    // PERF: one caption per count, made once for the current capacity; rebuilt only if the capacity changes.
+    private string?[] captions = Array.Empty<string?>();
+    private int captionCapacity = -1, shownActive = -1;
 
     protected override void Start()
     {
@@ -57,10 +58,22 @@ public class CustomerManager : Behaviour
         ShoppingFloorData? floor = GlobalVariables.floorData;
         if (floor is null || !capacityText) return;
         int capacity = floor.totalCustomerCapacity;
-        if (activeCount == shownActive && capacity == shownCapacity) return;
+        if (capacity != captionCapacity)
+        {
+            captionCapacity = capacity;
+            captions = new string?[Math.Max(0, capacity)];
+            shownActive = -1;
+        }
+        if (activeCount == shownActive) return;
         shownActive = activeCount;
-        shownCapacity = capacity;
-        capacityText!.text = activeCount < capacity ? activeCount + " / " + capacity : FullCaption;
+        capacityText!.text = Caption(activeCount, capacity);
+    }
+
+    /// <summary>The capacity label: the count inside and the capacity ("3 / 8"), or "FULL".</summary>
+    private string Caption(int active, int capacity)
+    {
+        if (active >= capacity) return FullCaption;
+        return captions[active] ??= active + " / " + capacity;
     }
 
     /// <summary>A customer reached the exit: back to the pool.</summary>

@@ -189,18 +189,18 @@ namespace Tarnwell.Content
                 case 0:
                     return Shapes.Make(model, "HairShort" + look, PrimitiveType.Sphere, new Vector3(0f, 1.71f, -0.03f), new Vector3(0.45f, 0.28f, 0.45f), hair);
                 case 1:
-                {
-                    // Long hair: a cap and a fall down the back.
-                    GameObject cap = Shapes.Make(model, "HairLong" + look, PrimitiveType.Sphere, new Vector3(0f, 1.7f, -0.04f), new Vector3(0.46f, 0.32f, 0.46f), hair);
-                    Shapes.Make(cap.transform, "Fall", PrimitiveType.Cube, new Vector3(0f, -0.9f, -0.35f), new Vector3(0.85f, 1.6f, 0.3f), hair);
-                    return cap;
-                }
+                    {
+                        // Long hair: a cap and a fall down the back.
+                        GameObject cap = Shapes.Make(model, "HairLong" + look, PrimitiveType.Sphere, new Vector3(0f, 1.7f, -0.04f), new Vector3(0.46f, 0.32f, 0.46f), hair);
+                        Shapes.Make(cap.transform, "Fall", PrimitiveType.Cube, new Vector3(0f, -0.9f, -0.35f), new Vector3(0.85f, 1.6f, 0.3f), hair);
+                        return cap;
+                    }
                 default:
-                {
-                    GameObject cap = Shapes.Make(model, "HairBun" + look, PrimitiveType.Sphere, new Vector3(0f, 1.7f, -0.04f), new Vector3(0.45f, 0.3f, 0.45f), hair);
-                    Shapes.Make(cap.transform, "Bun", PrimitiveType.Sphere, new Vector3(0f, 0.55f, -0.45f), new Vector3(0.45f, 0.6f, 0.45f), hair);
-                    return cap;
-                }
+                    {
+                        GameObject cap = Shapes.Make(model, "HairBun" + look, PrimitiveType.Sphere, new Vector3(0f, 1.7f, -0.04f), new Vector3(0.45f, 0.3f, 0.45f), hair);
+                        Shapes.Make(cap.transform, "Bun", PrimitiveType.Sphere, new Vector3(0f, 0.55f, -0.45f), new Vector3(0.45f, 0.6f, 0.45f), hair);
+                        return cap;
+                    }
             }
         }
 
@@ -209,23 +209,23 @@ namespace Tarnwell.Content
             switch (look)
             {
                 case 1:
-                {
-                    var glasses = new GameObject("Glasses", model);
-                    Material frame = MallPalette.Plain(Color.Hex("#26262E"));
-                    Shapes.Box(glasses.transform, "Bridge", new Vector3(0f, 1.65f, 0.2f), new Vector3(0.3f, 0.05f, 0.03f), frame);
-                    Shapes.Box(glasses.transform, "LensL", new Vector3(-0.09f, 1.64f, 0.2f), new Vector3(0.11f, 0.08f, 0.02f), frame);
-                    Shapes.Box(glasses.transform, "LensR", new Vector3(0.09f, 1.64f, 0.2f), new Vector3(0.11f, 0.08f, 0.02f), frame);
-                    return glasses;
-                }
+                    {
+                        var glasses = new GameObject("Glasses", model);
+                        Material frame = MallPalette.Plain(Color.Hex("#26262E"));
+                        Shapes.Box(glasses.transform, "Bridge", new Vector3(0f, 1.65f, 0.2f), new Vector3(0.3f, 0.05f, 0.03f), frame);
+                        Shapes.Box(glasses.transform, "LensL", new Vector3(-0.09f, 1.64f, 0.2f), new Vector3(0.11f, 0.08f, 0.02f), frame);
+                        Shapes.Box(glasses.transform, "LensR", new Vector3(0.09f, 1.64f, 0.2f), new Vector3(0.11f, 0.08f, 0.02f), frame);
+                        return glasses;
+                    }
                 case 3:
-                {
-                    var hat = new GameObject("SunHat", model);
-                    Material straw = MallPalette.Plain(Color.Hex("#E9D18E"));
-                    Shapes.Disc(hat.transform, "Brim", new Vector3(0f, 1.8f, 0f), 0.7f, 0.03f, straw);
-                    Shapes.Disc(hat.transform, "Crown", new Vector3(0f, 1.9f, 0f), 0.36f, 0.2f, straw);
-                    Shapes.Disc(hat.transform, "Band", new Vector3(0f, 1.84f, 0f), 0.37f, 0.05f, MallPalette.Plain(Color.Hex("#E94F7A")));
-                    return hat;
-                }
+                    {
+                        var hat = new GameObject("SunHat", model);
+                        Material straw = MallPalette.Plain(Color.Hex("#E9D18E"));
+                        Shapes.Disc(hat.transform, "Brim", new Vector3(0f, 1.8f, 0f), 0.7f, 0.03f, straw);
+                        Shapes.Disc(hat.transform, "Crown", new Vector3(0f, 1.9f, 0f), 0.36f, 0.2f, straw);
+                        Shapes.Disc(hat.transform, "Band", new Vector3(0f, 1.84f, 0f), 0.37f, 0.05f, MallPalette.Plain(Color.Hex("#E94F7A")));
+                        return hat;
+                    }
                 case 4:
                     return Shapes.Box(model, "Scarf", new Vector3(0f, 1.38f, 0.02f), new Vector3(0.46f, 0.1f, 0.44f), MallPalette.Plain(Color.Hex("#F2D16B")));
                 case 5:

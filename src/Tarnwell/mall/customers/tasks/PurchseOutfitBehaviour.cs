@@ -80,7 +80,9 @@ public class PurchseOutfitBehaviour : Behaviour
                 _currentTask = null;
                 if (customer) customer!.OnCompleteTask();
                 break;
-            // The dressing task starts the payment itself.
+            case TaskType.DressingRoom:
+                // The dressing task starts the payment itself.
+                break;
         }
     }
 

@@ -58,6 +58,7 @@ namespace Tarnwell.Desktop.Hosting
             audio = AudioDevice.Open();
             input = new DesktopInput();
             renderer = new SceneRenderer();
+            renderer.Init();
 
             SceneCatalog.RegisterAll();
             if (!SceneCatalog.Start(options.scene, out string error))

@@ -1,0 +1,130 @@
+using System;
+using System.Collections.Generic;
+using Loom;
+using Raylib_cs;
+using Mesh = Loom.Mesh;
+using Texture2D = Loom.Texture2D;
+
+namespace Tarnwell.Desktop.Rendering.Gpu
+{
+    /// <summary>
+    /// GPU copies of the meshes, textures and render targets the scene uses, looked up by the
+    /// Loom object. Copies unused for a while are freed, so objects the game dropped don't pin GPU memory.
+    /// </summary>
+    internal sealed class GpuResources : IDisposable
+    {
+        /// <summary>Frames a copy may go unused before it is freed (about 10 s at 60 fps).</summary>
+        private const int EvictAfterFrames = 600;
+
+        private readonly Dictionary<Mesh, GpuMesh> meshes = new Dictionary<Mesh, GpuMesh>(ReferenceEqualityComparer.Instance);
+        private readonly Dictionary<Texture, GpuTexture> textures = new Dictionary<Texture, GpuTexture>(ReferenceEqualityComparer.Instance);
+        private readonly Dictionary<RenderTexture, RenderTarget> targets = new Dictionary<RenderTexture, RenderTarget>(ReferenceEqualityComparer.Instance);
+        private readonly List<object> evictScratch = new List<object>();
+        private readonly MeshScratch scratch = new MeshScratch();
+        private int frame;
+
+        public AttributeLocations Locations { get; set; }
+
+        /// <summary>A white pixel, bound wherever a material has no texture.</summary>
+        public uint WhiteTexture { get; private set; }
+
+        public int MeshCount => meshes.Count;
+        public int TextureCount => textures.Count;
+
+        private sealed class RenderTarget
+        {
+            public RenderTexture2D target;
+            public int width, height, lastUsed;
+            public readonly GpuTexture sampling = new GpuTexture();
+        }
+
+        public unsafe void Init()
+        {
+            uint white = 0xFFFFFFFFu;
+            WhiteTexture = Rlgl.LoadTexture(&white, 1, 1, PixelFormat.UncompressedR8G8B8A8, 1);
+        }
+
+        public void BeginFrame()
+        {
+            frame++;
+            if (frame % 120 == 0) Evict();
+        }
+
+        /// <summary>The mesh ready to draw, or null when it has nothing drawable.</summary>
+        public GpuMesh? Mesh(Mesh mesh)
+        {
+            if (!meshes.TryGetValue(mesh, out GpuMesh? g))
+            {
+                g = new GpuMesh();
+                meshes.Add(mesh, g);
+            }
+            g.LastUsedFrame = frame;
+            return g.Sync(mesh, scratch, Locations) ? g : null;
+        }
+
+        /// <summary>The GL texture id to sample for a Loom texture (white when it is null).</summary>
+        public uint Texture(Texture? texture)
+        {
+            if (texture is null) return WhiteTexture;
+            if (texture is RenderTexture rt) return Target(rt).Texture.Id;
+            if (texture is not Texture2D t2) return WhiteTexture;
+            if (!textures.TryGetValue(texture, out GpuTexture? g))
+            {
+                g = new GpuTexture();
+                textures.Add(texture, g);
+            }
+            g.LastUsedFrame = frame;
+            return g.Sync(t2);
+        }
+
+        /// <summary>The raylib render target a camera draws into, created or resized as the texture asks.</summary>
+        public RenderTexture2D Target(RenderTexture texture)
+        {
+            if (!targets.TryGetValue(texture, out RenderTarget? t))
+            {
+                t = new RenderTarget();
+                targets.Add(texture, t);
+            }
+            if (t.target.Id == 0 || t.width != texture.width || t.height != texture.height)
+            {
+                if (t.target.Id != 0) Raylib.UnloadRenderTexture(t.target);
+                t.width = texture.width;
+                t.height = texture.height;
+                t.target = Raylib.LoadRenderTexture(t.width, t.height);
+                t.sampling.Dispose();
+            }
+            t.lastUsed = frame;
+            t.sampling.ApplySampling(t.target.Texture.Id, texture.filterMode, TextureWrapMode.Clamp);
+            return t.target;
+        }
+
+        private void Evict()
+        {
+            int limit = frame - EvictAfterFrames;
+            evictScratch.Clear();
+            foreach (KeyValuePair<Mesh, GpuMesh> kv in meshes) if (kv.Value.LastUsedFrame < limit) evictScratch.Add(kv.Key);
+            foreach (KeyValuePair<Texture, GpuTexture> kv in textures) if (kv.Value.LastUsedFrame < limit) evictScratch.Add(kv.Key);
+            foreach (KeyValuePair<RenderTexture, RenderTarget> kv in targets) if (kv.Value.lastUsed < limit) evictScratch.Add(kv.Key);
+            for (int i = 0; i < evictScratch.Count; i++)
+            {
+                object key = evictScratch[i];
+                if (key is Mesh m && meshes.Remove(m, out GpuMesh? gm)) gm.Dispose();
+                else if (key is RenderTexture rt && targets.Remove(rt, out RenderTarget? tg)) Raylib.UnloadRenderTexture(tg.target);
+                else if (key is Texture t && textures.Remove(t, out GpuTexture? gt)) gt.Dispose();
+            }
+            evictScratch.Clear();
+        }
+
+        public void Dispose()
+        {
+            foreach (GpuMesh g in meshes.Values) g.Dispose();
+            foreach (GpuTexture g in textures.Values) g.Dispose();
+            foreach (RenderTarget t in targets.Values) if (t.target.Id != 0) Raylib.UnloadRenderTexture(t.target);
+            meshes.Clear();
+            textures.Clear();
+            targets.Clear();
+            if (WhiteTexture != 0) Rlgl.UnloadTexture(WhiteTexture);
+            WhiteTexture = 0;
+        }
+    }
+}

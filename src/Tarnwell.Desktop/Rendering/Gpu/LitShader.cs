@@ -1,0 +1,104 @@
+using System;
+using System.Numerics;
+using Raylib_cs;
+
+namespace Tarnwell.Desktop.Rendering.Gpu
+{
+    /// <summary>The compiled lit shader and its uniform slots; per-frame values are set once, per-draw values per mesh.</summary>
+    internal sealed unsafe class LitShader : IDisposable
+    {
+        private Shader shader;
+        private int viewProj, model, normal, baseST, emissionST, baseColor, emissionColor, lit;
+        private int lightDir, lightColor, ambientSky, ambientEquator, ambientGround, shadeColor, cameraPos, fogColor, fogParams, baseMap, emissionMap;
+
+        public bool IsValid { get; private set; }
+        public uint Id => shader.Id;
+        public AttributeLocations Locations { get; private set; }
+
+        public static LitShader Load()
+        {
+            var s = new LitShader();
+            s.shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+            s.IsValid = Raylib.IsShaderValid(s.shader);
+            if (!s.IsValid) return s;
+            s.viewProj = s.Loc("viewProj");
+            s.model = s.Loc("matModel");
+            s.normal = s.Loc("matNormal");
+            s.baseST = s.Loc("baseST");
+            s.emissionST = s.Loc("emissionST");
+            s.baseColor = s.Loc("baseColor");
+            s.emissionColor = s.Loc("emissionColor");
+            s.lit = s.Loc("lit");
+            s.lightDir = s.Loc("lightDir");
+            s.lightColor = s.Loc("lightColor");
+            s.ambientSky = s.Loc("ambientSky");
+            s.ambientEquator = s.Loc("ambientEquator");
+            s.ambientGround = s.Loc("ambientGround");
+            s.shadeColor = s.Loc("shadeColor");
+            s.cameraPos = s.Loc("cameraPos");
+            s.fogColor = s.Loc("fogColor");
+            s.fogParams = s.Loc("fogParams");
+            s.baseMap = s.Loc("texture0");
+            s.emissionMap = s.Loc("emissionMap");
+            s.Locations = new AttributeLocations(
+                Raylib.GetShaderLocationAttrib(s.shader, "vertexPosition"),
+                Raylib.GetShaderLocationAttrib(s.shader, "vertexTexCoord"),
+                Raylib.GetShaderLocationAttrib(s.shader, "vertexNormal"),
+                Raylib.GetShaderLocationAttrib(s.shader, "vertexColor"));
+            return s;
+        }
+
+        private int Loc(string name) => Raylib.GetShaderLocation(shader, name);
+
+        /// <summary>Binds the shader and sets what is the same for every mesh of this camera.</summary>
+        public void Begin(in Matrix4x4 worldToClip, Vector3 camera, in FrameLighting light)
+        {
+            Rlgl.EnableShader(shader.Id);
+            Rlgl.SetUniformMatrix(viewProj, Matrix4x4.Transpose(worldToClip));
+            Vec3(lightDir, light.direction);
+            Vec3(lightColor, light.color);
+            Vec3(ambientSky, light.ambientSky);
+            Vec3(ambientEquator, light.ambientEquator);
+            Vec3(ambientGround, light.ambientGround);
+            Vec3(cameraPos, camera);
+            Vec3(fogColor, light.fogColor);
+            Vec3(fogParams, new Vector3(light.fogStart, light.fogEnd, light.fog ? 1f : 0f));
+            int zero = 0, one = 1;
+            Rlgl.SetUniform(baseMap, &zero, (int)ShaderUniformDataType.Int, 1);
+            Rlgl.SetUniform(emissionMap, &one, (int)ShaderUniformDataType.Int, 1);
+        }
+
+        public void SetModel(in Matrix4x4 world)
+        {
+            Rlgl.SetUniformMatrix(model, Matrix4x4.Transpose(world));
+            // Normals take the inverse transpose so squashed boxes still shade right; in GLSL's
+            // column form that is the plain inverse of the row-vector matrix.
+            Rlgl.SetUniformMatrix(normal, Matrix4x4.Invert(world, out Matrix4x4 inv) ? inv : Matrix4x4.Transpose(world));
+        }
+
+        public void SetSurface(in SurfaceParams p, bool shaded)
+        {
+            Vector4 c = p.baseColor;
+            Rlgl.SetUniform(baseColor, &c, (int)ShaderUniformDataType.Vec4, 1);
+            Vector4 b = p.baseST, e = p.emissionST;
+            Rlgl.SetUniform(baseST, &b, (int)ShaderUniformDataType.Vec4, 1);
+            Rlgl.SetUniform(emissionST, &e, (int)ShaderUniformDataType.Vec4, 1);
+            Vec3(emissionColor, p.emission);
+            Vector4 sc = p.shade;
+            Rlgl.SetUniform(shadeColor, &sc, (int)ShaderUniformDataType.Vec4, 1);
+            float l = shaded && p.lit ? 1f : 0f;
+            Rlgl.SetUniform(lit, &l, (int)ShaderUniformDataType.Float, 1);
+        }
+
+        public void End() => Rlgl.DisableShader();
+
+        private static void Vec3(int loc, Vector3 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec3, 1);
+
+        public void Dispose()
+        {
+            if (shader.Id != 0) Raylib.UnloadShader(shader);
+            shader = default;
+            IsValid = false;
+        }
+    }
+}

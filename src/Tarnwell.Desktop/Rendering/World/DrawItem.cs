@@ -1,0 +1,44 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Loom;
+using Tarnwell.Desktop.Rendering.Gpu;
+
+namespace Tarnwell.Desktop.Rendering.World
+{
+    /// <summary>One mesh to draw this frame, with what sorting needs.</summary>
+    internal struct DrawItem
+    {
+        public Material material;
+        public GpuMesh mesh;
+        public Matrix4x4 world;
+        public int queue;
+        public int sortingOrder;
+        public int materialKey;
+        public int meshKey;
+        public float distance;
+    }
+
+    /// <summary>Opaque: by queue, then material and mesh so state changes are few. Transparent: by queue, then far to near.</summary>
+    internal sealed class DrawItemOrder : IComparer<DrawItem>
+    {
+        public static readonly DrawItemOrder Opaque = new DrawItemOrder(false);
+        public static readonly DrawItemOrder Transparent = new DrawItemOrder(true);
+
+        private readonly bool backToFront;
+
+        private DrawItemOrder(bool backToFront)
+        {
+            this.backToFront = backToFront;
+        }
+
+        public int Compare(DrawItem a, DrawItem b)
+        {
+            if (a.queue != b.queue) return a.queue < b.queue ? -1 : 1;
+            if (a.sortingOrder != b.sortingOrder) return a.sortingOrder < b.sortingOrder ? -1 : 1;
+            if (backToFront) return b.distance.CompareTo(a.distance);
+            if (a.materialKey != b.materialKey) return a.materialKey < b.materialKey ? -1 : 1;
+            if (a.meshKey != b.meshKey) return a.meshKey < b.meshKey ? -1 : 1;
+            return a.distance.CompareTo(b.distance);
+        }
+    }
+}

@@ -1,0 +1,141 @@
+using System;
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Loom;
+using Raylib_cs;
+using Tarnwell.Desktop.Rendering.Gpu;
+using Material = Loom.Material;
+
+namespace Tarnwell.Desktop.Rendering.World
+{
+    /// <summary>
+    /// Draws the mesh renderers one camera sees: opaque ones sorted by material and mesh, then
+    /// transparent ones far to near with blending and no depth writes. Meshes outside the
+    /// view frustum are skipped.
+    /// </summary>
+    internal sealed class MeshPass
+    {
+        private readonly Plane[] planes = new Plane[6];
+        private DrawItem[] opaque = new DrawItem[256];
+        private DrawItem[] transparent = new DrawItem[64];
+        private int opaqueCount, transparentCount;
+
+        public int DrawnLastFrame { get; private set; }
+        public int CulledLastFrame { get; private set; }
+
+        public void Draw(RenderRegistry registry, Camera camera, LitShader shader, GpuResources gpu, in FrameLighting light)
+        {
+            Gather(registry, camera, gpu);
+            Array.Sort(opaque, 0, opaqueCount, DrawItemOrder.Opaque);
+            Array.Sort(transparent, 0, transparentCount, DrawItemOrder.Transparent);
+            Vector3 eye = camera.transform.position;
+            shader.Begin(camera.worldToClipMatrix, eye, light);
+            DrawList(opaque, opaqueCount, shader, gpu);
+            if (transparentCount > 0)
+            {
+                Rlgl.SetBlendMode(BlendMode.Alpha);
+                Rlgl.DisableDepthMask();
+                DrawList(transparent, transparentCount, shader, gpu);
+                Rlgl.EnableDepthMask();
+            }
+            shader.End();
+            DrawnLastFrame = opaqueCount + transparentCount;
+            ClearRefs();
+        }
+
+        private void Gather(RenderRegistry registry, Camera camera, GpuResources gpu)
+        {
+            opaqueCount = 0;
+            transparentCount = 0;
+            CulledLastFrame = 0;
+            GeometryUtility.CalculateFrustumPlanes(camera, planes);
+            int mask = camera.cullingMask;
+            Vector3 eye = camera.transform.position;
+            RenderList<MeshRenderer> list = registry.meshRenderers;
+            for (int i = 0; i < list.Count; i++)
+            {
+                MeshRenderer r = list[i];
+                if (!r.isDrawn || (mask & (1 << r.gameObject.layer)) == 0) continue;
+                Loom.Mesh? mesh = r.mesh;
+                if (mesh is null || mesh.vertexCount == 0) continue;
+                Matrix4x4 world = r.transform.localToWorldMatrix;
+                Bounds wb = mesh.bounds.Transformed(world);
+                if (!GeometryUtility.TestPlanesAABB(planes, wb))
+                {
+                    CulledLastFrame++;
+                    continue;
+                }
+                GpuMesh? g = gpu.Mesh(mesh);
+                if (g is null) continue;
+                Material m = r.sharedMaterial ?? DefaultMaterial;
+                var item = new DrawItem
+                {
+                    material = m,
+                    mesh = g,
+                    world = world,
+                    queue = m.renderQueue,
+                    sortingOrder = r.sortingOrder,
+                    materialKey = RuntimeHelpers.GetHashCode(m),
+                    meshKey = RuntimeHelpers.GetHashCode(g),
+                    distance = Vector3.DistanceSquared(eye, wb.center),
+                };
+                if (m.transparent) Add(ref transparent, ref transparentCount, item);
+                else Add(ref opaque, ref opaqueCount, item);
+            }
+        }
+
+        private static readonly Material DefaultMaterial = Material.Lit(Loom.Color.white, "Default");
+
+        private static void Add(ref DrawItem[] items, ref int count, in DrawItem item)
+        {
+            if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+            items[count++] = item;
+        }
+
+        private static void DrawList(DrawItem[] items, int count, LitShader shader, GpuResources gpu)
+        {
+            Material? current = null;
+            int currentVersion = -1;
+            bool currentNormals = false;
+            bool culling = true;
+            SurfaceParams surface = default;
+            for (int i = 0; i < count; i++)
+            {
+                ref DrawItem d = ref items[i];
+                if (!ReferenceEquals(d.material, current) || d.material.version != currentVersion || d.mesh.HasNormals != currentNormals)
+                {
+                    current = d.material;
+                    currentVersion = current.version;
+                    currentNormals = d.mesh.HasNormals;
+                    surface = MaterialReader.Read(current, gpu, currentNormals);
+                    shader.SetSurface(surface, true);
+                    Rlgl.ActiveTextureSlot(0);
+                    Rlgl.EnableTexture(surface.baseTexture);
+                    Rlgl.ActiveTextureSlot(1);
+                    Rlgl.EnableTexture(surface.emissionTexture);
+                    Rlgl.ActiveTextureSlot(0);
+                    if (surface.doubleSided == culling)
+                    {
+                        culling = !surface.doubleSided;
+                        if (culling) Rlgl.EnableBackfaceCulling();
+                        else Rlgl.DisableBackfaceCulling();
+                    }
+                }
+                shader.SetModel(d.world);
+                d.mesh.Draw();
+            }
+            if (!culling) Rlgl.EnableBackfaceCulling();
+            Rlgl.ActiveTextureSlot(1);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.DisableTexture();
+        }
+
+        /// <summary>Drops references to last frame's objects so destroyed ones can be collected.</summary>
+        private void ClearRefs()
+        {
+            Array.Clear(opaque, 0, opaqueCount);
+            Array.Clear(transparent, 0, transparentCount);
+        }
+    }
+}

@@ -97,8 +97,8 @@ namespace Tarnwell.Desktop.Scenes
 
         private static void BuildAxisLabels()
         {
-            Text3D("+X (right)", new Vector3(6.5f, 0.05f, -3f), Color.Hex("#C62828"));
-            Text3D("-X (left)", new Vector3(-6.5f, 0.05f, -3f), Color.Hex("#1565C0"));
+            Text3D("+X (right)", new Vector3(5.5f, 0.05f, -2f), Color.Hex("#C62828"));
+            Text3D("-X (left)", new Vector3(-5.5f, 0.05f, -2f), Color.Hex("#1565C0"));
             Text3D("+Z (ahead)", new Vector3(0.5f, 0.05f, 7.5f), Color.Hex("#2E7D32"));
         }
 

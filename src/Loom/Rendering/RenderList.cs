@@ -18,6 +18,9 @@ namespace Loom
             if (!items.Contains(item)) items.Add(item);
         }
 
+        /// <summary>Appends without the duplicate check, for lists rebuilt from scratch every frame.</summary>
+        internal void AddFresh(T item) => items.Add(item);
+
         internal void Remove(T item) => items.Remove(item);
         internal bool Contains(T item) => items.Contains(item);
         internal void Clear() => items.Clear();

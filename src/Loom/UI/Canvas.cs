@@ -57,18 +57,16 @@ namespace Loom.UI
         /// <summary>Size in canvas units.</summary>
         public Vector2 size => rectTransform.rect.size;
 
-        protected override void Awake()
-        {
-            _ = rectTransform;
-        }
-
         internal override void EngineEnable()
         {
+            _ = rectTransform;
             Transform? p = transform.parent;
             // Nested canvases are laid out and drawn as part of their root.
             if (p is not null && p.gameObject.GetComponentInParent<Canvas>() is not null) return;
             registered = true;
             RenderRegistry.Current.Add(this);
+            // A canvas means pointers must be routed; the event system lives as long as the engine.
+            Engine.Require.GetSystem<EventSystem>();
         }
 
         internal override void EngineDisable()
@@ -162,7 +160,7 @@ namespace Loom.UI
                     g.hasClip = clipped;
                     g.clipRect = clip;
                     g.raycastable = g.raycastTarget && blocks;
-                    drawList.Add(g);
+                    drawList.AddFresh(g);
                 }
                 Selectable? sel = go.GetComponent<Selectable>();
                 if (sel is not null) sel.groupsAllowInteraction = interactable;

@@ -128,6 +128,8 @@ namespace Loom.UI
                 Graphic? hit = Raycast(touch.position);
                 if (touch.phase == TouchPhase.Began || !p.active)
                 {
+                    // A new press on a finger whose release we never saw ends the old one first.
+                    if (p.active) Release(p, null);
                     p.Reset(touch.fingerId);
                     p.position = touch.position;
                     p.clickCount = touch.tapCount;

@@ -45,10 +45,8 @@ namespace Loom.UI
         /// <summary>Hit by the pointer this frame: raycast target, not blocked by a canvas group.</summary>
         internal bool raycastable;
 
-        protected override void Awake()
-        {
-            _ = rectTransform;
-        }
+        // A graphic without a rect is never laid out, so make sure one exists whatever a subclass overrides.
+        internal override void EngineEnable() => _ = rectTransform;
 
         /// <summary>Whether a screen point hits this element as last laid out.</summary>
         public bool Contains(System.Numerics.Vector2 screenPoint)

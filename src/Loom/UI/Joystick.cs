@@ -32,7 +32,19 @@ namespace Loom.UI
         public bool snapX { get; set; }
         public bool snapY { get; set; }
 
-        public RectTransform? background { get; set; }
+        private RectTransform? bg;
+
+        /// <summary>The ring whose radius is full deflection; a floating stick hides it until pressed.</summary>
+        public RectTransform? background
+        {
+            get => bg;
+            set
+            {
+                bg = value;
+                homeKnown = false;
+                HideIfReleased();
+            }
+        }
         public RectTransform? handle { get; set; }
 
         /// <summary>Hide the background while released (floating and dynamic sticks).</summary>
@@ -47,12 +59,16 @@ namespace Loom.UI
         /// <summary>A finger holds the stick.</summary>
         public bool isPointerDown { get; private set; }
 
-        protected override void Start()
+        internal override void EngineEnable()
         {
-            if (background is not null && joystickType != JoystickType.Fixed && hideWhenReleased) background.gameObject.SetActive(false);
+            EventSystem.current?.AddBackgroundReceiver(this);
+            HideIfReleased();
         }
 
-        internal override void EngineEnable() => EventSystem.current?.AddBackgroundReceiver(this);
+        private void HideIfReleased()
+        {
+            if (bg is not null && !isPointerDown && joystickType != JoystickType.Fixed && hideWhenReleased && bg.gameObject.activeSelf) bg.gameObject.SetActive(false);
+        }
 
         internal override void EngineDisable()
         {

@@ -24,12 +24,9 @@ namespace Loom.UI
         /// <summary>Interactable itself and not switched off by a canvas group.</summary>
         public bool IsInteractable() => interactableFlag && groupsAllowInteraction;
 
-        protected override void Awake()
-        {
-            targetGraphic ??= GetComponent<Graphic>();
-        }
+        internal override void EngineEnable() => targetGraphic ??= GetComponent<Graphic>();
 
-        protected override void OnDisable()
+        internal override void EngineDisable()
         {
             isPressed = false;
             isHovered = false;

@@ -241,22 +241,22 @@ namespace Loom
                     dir = Vector3.UnitZ;
                     break;
                 case ParticleSystemShapeType.Circle:
-                {
-                    float a = Next01() * MathF.PI * 2f;
-                    dir = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
-                    pos = dir * r;
-                    break;
-                }
+                    {
+                        float a = Next01() * MathF.PI * 2f;
+                        dir = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+                        pos = dir * r;
+                        break;
+                    }
                 default:
-                {
-                    float a = Next01() * MathF.PI * 2f;
-                    float spread = MathF.Tan(Mathf.Clamp(s.angle, 0f, 89f) * Mathf.Deg2Rad);
-                    float f = r / MathF.Max(s.radius, 1e-6f);
-                    var disc = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f);
-                    pos = disc * r;
-                    dir = Vector3.Normalize(new Vector3(disc.X * spread * f, disc.Y * spread * f, 1f));
-                    break;
-                }
+                    {
+                        float a = Next01() * MathF.PI * 2f;
+                        float spread = MathF.Tan(Mathf.Clamp(s.angle, 0f, 89f) * Mathf.Deg2Rad);
+                        float f = r / MathF.Max(s.radius, 1e-6f);
+                        var disc = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f);
+                        pos = disc * r;
+                        dir = Vector3.Normalize(new Vector3(disc.X * spread * f, disc.Y * spread * f, 1f));
+                        break;
+                    }
             }
         }
 

@@ -1,0 +1,7 @@
+namespace Tarnwell.GameStatesFactory
+{
+    public sealed class GameStateFinalMomentum : GameState
+    {
+        public override GameStateFactory.GameStates MyState => GameStateFactory.GameStates.FINAL_MOMENTUM;
+    }
+}

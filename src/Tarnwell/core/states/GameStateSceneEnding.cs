@@ -1,0 +1,7 @@
+namespace Tarnwell.GameStatesFactory
+{
+    public sealed class GameStateSceneEnding : GameState
+    {
+        public override GameStateFactory.GameStates MyState => GameStateFactory.GameStates.SCENE_ENDING;
+    }
+}

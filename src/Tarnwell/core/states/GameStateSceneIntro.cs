@@ -1,0 +1,7 @@
+namespace Tarnwell.GameStatesFactory
+{
+    public sealed class GameStateSceneIntro : GameState
+    {
+        public override GameStateFactory.GameStates MyState => GameStateFactory.GameStates.SCENE_INTRO;
+    }
+}

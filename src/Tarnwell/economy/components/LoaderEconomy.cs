@@ -1,0 +1,4 @@
+/// <summary>Marks the item loaders' economy: hiring and speed pads.</summary>
+public class LoaderEconomy : EconomyUpdater
+{
+}

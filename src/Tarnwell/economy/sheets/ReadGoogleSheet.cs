@@ -1,0 +1,71 @@
+using System;
+using System.Collections;
+using System.Net.Http;
+using System.Threading.Tasks;
+using Loom;
+
+/// <summary>
+/// Fetches the cells of one spreadsheet sheet for the tile level editor. Where it asks and with which key
+/// come from the deployment (SheetSettings.json in the data folder or environment variables), never the build.
+/// </summary>
+public class ReadGoogleSheet : Behaviour
+{
+    // Filled from the settings when a read starts.
+    public string BaseAddress = "";
+    public string API_Key = "";
+    public string SheetID = "";
+    public string SheetName = "";
+
+    /// <summary>The last sheet read: every cell followed by "/", without the last one.</summary>
+    public string SheetData = "";
+
+    /// <summary>Lets a host or test supply its own client; a shared one is used otherwise.</summary>
+    public HttpClient? client;
+
+    public Func<string, string?> environment = Environment.GetEnvironmentVariable;
+
+    private static readonly Lazy<HttpClient> sharedClient = new Lazy<HttpClient>(() => new HttpClient { Timeout = TimeSpan.FromSeconds(30) });
+
+    private Coroutine? running;
+
+    public bool isReading => running != null;
+
+    public void ReadSheet()
+    {
+        if (running != null) return;
+        SheetSettings settings = SheetSettings.Load(Application.persistentDataPath, environment, out string? problem);
+        if (problem != null)
+            Debug.LogWarning("ReadGoogleSheet: " + problem);
+        BaseAddress = settings.BaseAddress;
+        API_Key = settings.API_Key;
+        SheetID = settings.SheetID;
+        SheetName = settings.SheetName;
+        string? missing = settings.MissingSetting();
+        if (missing != null)
+        {
+            Debug.LogError("ERROR: spreadsheet setting " + missing + " is not set (" + SheetSettings.FileName
+                + " in the data folder, or the environment)");
+            return;
+        }
+        running = StartCoroutine(ObtainSheetData(settings));
+    }
+
+    private IEnumerator ObtainSheetData(SheetSettings settings)
+    {
+        Task<SheetFetch.Result> request = SheetFetch.GetAsync(client ?? sharedClient.Value, settings);
+        while (!request.IsCompleted)
+            yield return null;
+        running = null;
+
+        SheetFetch.Result result = request.Result;
+        if (!result.ok)
+        {
+            Debug.LogError("ERROR: " + result.error);
+            yield break;
+        }
+        SheetData = result.values.SheetData;
+        Debug.Log(result.values.RowCount + "  " + result.values.ColumnCount);
+        ITileLevelEditor? editor = GetComponent<ITileLevelEditor>();
+        editor?.SetLevelByGoogleSheet(SheetData, result.values.RowCount, result.values.ColumnCount);
+    }
+}

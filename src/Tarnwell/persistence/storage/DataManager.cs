@@ -1,0 +1,103 @@
+using System;
+using System.Globalization;
+using System.IO;
+using Loom;
+
+namespace Tarnwell.SaveLoadManager
+{
+    /// <summary>
+    /// Keeps one object graph per named file in the persistent data folder, as MS-NRBF
+    /// records. A save goes to a temporary file first and then replaces the old one in a
+    /// single rename, so a crash mid-save leaves the previous save whole.
+    /// </summary>
+    public sealed class DataManager
+    {
+        public const string FileExtension = ".tarn";
+        public const string TemporarySuffix = ".tmp";
+        public const string SetAsideSuffix = ".corrupt-";
+
+        /// <summary>Far above any save the game writes (a full mall is some tens of kilobytes).</summary>
+        internal const long MaxFileBytes = 4L << 20;
+
+        readonly string? folder;
+
+        public DataManager()
+        {
+        }
+
+        /// <summary>Files in a fixed folder instead of the engine's persistent data folder.</summary>
+        internal DataManager(string folder)
+        {
+            this.folder = folder;
+        }
+
+        public string PathOf(string fileName) => (folder ?? Application.persistentDataPath) + "/" + fileName + FileExtension;
+
+        public void SaveData<T>(T gameData, string fileName)
+        {
+            if (gameData is null)
+                throw new ArgumentNullException(nameof(gameData));
+            string path = PathOf(fileName);
+            string temporary = path + TemporarySuffix;
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            try
+            {
+                using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
+                {
+                    SaveTreeWriter.Write(stream, gameData);
+                    // on disk before the rename, or a power cut could leave an empty save behind it
+                    stream.Flush(flushToDisk: true);
+                }
+                File.Move(temporary, path, overwrite: true);
+            }
+            catch
+            {
+                TryDelete(temporary);
+                throw;
+            }
+        }
+
+        public T LoadData<T>(string fileName)
+        {
+            using var stream = new FileStream(PathOf(fileName), FileMode.Open, FileAccess.Read, FileShare.Read);
+            long length = stream.Length;
+            if (length > MaxFileBytes)
+                throw new SaveFormatException("The file is " + length + " bytes, more than any save the game writes");
+            var bytes = new byte[length];
+            stream.ReadExactly(bytes);
+            object tree = SaveTreeReader.Read(new MemoryStream(bytes, writable: false), typeof(T));
+            return (T)tree;
+        }
+
+        /// <summary>
+        /// Moves an unreadable file out of the way so that nothing overwrites it, stamped with
+        /// the moment it was set aside (UTC). Returns where it went, or null when there is no such file.
+        /// </summary>
+        public string? SetAside(string fileName)
+        {
+            string path = PathOf(fileName);
+            if (!File.Exists(path))
+                return null;
+            string aside = path + SetAsideSuffix + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+            string target = aside;
+            for (int n = 2; File.Exists(target); n++)
+                target = aside + "-" + n.ToString(CultureInfo.InvariantCulture);
+            File.Move(path, target);
+            return target;
+        }
+
+        static void TryDelete(string path)
+        {
+            try
+            {
+                File.Delete(path);
+            }
+            catch (IOException)
+            {
+            }
+            catch (UnauthorizedAccessException)
+            {
+            }
+        }
+    }
+}

@@ -1,0 +1,33 @@
+using Loom;
+
+/// <summary>An upgrade point on the floor: shows a step's icon, caption and remaining cost.</summary>
+public class UpgradeTrigger : Behaviour
+{
+    // Plain texts until the interface dresses the pad with its labels.
+    public string icon = "";
+    public string title = "";
+    public string costTxt = "";
+
+    public int upgradeCost;
+    public bool showTutorialArrow;
+
+    public const string FreeText = "FREE";
+
+    /// <summary>Shows a step: the icon and caption when the row has them, the full cost, the tutorial arrow.</summary>
+    public void InitData(TriggerData data)
+    {
+        if (!string.IsNullOrEmpty(data.icon)) icon = data.icon;
+        if (!string.IsNullOrEmpty(data.Title)) title = data.Title;
+        upgradeCost = data.amount;
+        showTutorialArrow = data.showArrow;
+        if (upgradeCost > 0)
+        {
+            costTxt = Utilities.FormatCash(upgradeCost);
+        }
+        else
+        {
+            costTxt = FreeText;
+            upgradeCost = 0;
+        }
+    }
+}

@@ -1,0 +1,68 @@
+using System;
+using Loom;
+using Tarnwell.IdleArcade.Currency;
+using Tarnwell.IdleArcade.VFX;
+using Tarnwell.SaveLoadManager;
+
+namespace Tarnwell.IdleArcade.UI
+{
+    /// <summary>The HUD's star-level bar: the level, total XP against the next threshold and a fill.</summary>
+    public class XPUIBar : Behaviour
+    {
+        // Plain texts and fill until the interface dresses the bar.
+        public string starRank = "";
+        public string starsCollected = "";
+        public float progressFill;
+        /// <summary>Where the flying stars go: the level number on the bar.</summary>
+        public Transform? starRankTarget;
+
+        /// <summary>Seconds from an XP gain to the bar's update: the flying stars arrive first.</summary>
+        public const float UpdateDelayAfterGain = 2.2f;
+
+        private CurrencyManager.OnXPChange? onXPChange;
+        private Action? updateXPBar;
+
+        protected override void OnEnable()
+        {
+            onXPChange ??= OnXPChange;
+            updateXPBar ??= UpdateXPBar;
+            CurrencyManager.onXPChange += onXPChange;
+            Invoke(updateXPBar, 1f);
+        }
+
+        protected override void OnDisable()
+        {
+            CurrencyManager.onXPChange -= onXPChange;
+        }
+
+        private void OnXPChange(int delta)
+        {
+            OnAddXP(delta);
+            CancelInvoke();
+            Invoke(updateXPBar!, UpdateDelayAfterGain);
+        }
+
+        public void OnAddXP(int count)
+        {
+            VFXManager? effects = VFXManager.Instance;
+            if (effects) effects!.ShowXPGain(count, transform.parent, starRankTarget ? starRankTarget! : transform);
+        }
+
+        public void UpdateXPBar()
+        {
+            ShoppingFloorData? floor = GlobalVariables.floorData;
+            EconomyManager? economy = EconomyManager.Instance;
+            CurrencyManager? currency = CurrencyManager.Instance;
+            if (floor == null || !economy || !currency) return;
+            XPRangeEconomy[] levels = economy!.xpRange;
+            if (levels.Length == 0) return;
+            // A stored level beyond a shortened table shows the last threshold.
+            int target = levels[Math.Clamp(floor.xpLvl, 0, levels.Length - 1)].XP;
+            int total = currency!.TotalXP;
+            starRank = (floor.xpLvl + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            starsCollected = total.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/"
+                + target.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            progressFill = target > 0 ? Mathf.Clamp01((float)total / target) : 1f;
+        }
+    }
+}

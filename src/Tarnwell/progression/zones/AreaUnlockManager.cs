@@ -1,0 +1,17 @@
+using Loom;
+
+/// <summary>Holds the mall's unlock rules and evaluates them when progress is made.</summary>
+public class AreaUnlockManager : Behaviour
+{
+    public static AreaUnlockManager? instance;
+
+    protected override void Awake()
+    {
+        instance = this;
+    }
+
+    /// <summary>The player reached level <paramref name="xplvl"/> (1-based).</summary>
+    public void OnXPGain(int xplvl)
+    {
+    }
+}

@@ -1,0 +1,104 @@
+using System;
+using System.Collections;
+using System.Collections.Generic;
+using System.Threading;
+using System.Threading.Tasks;
+using Loom.Hosting;
+using Xunit;
+
+namespace Loom.Tests.Platform
+{
+    [Collection("Engine")]
+    public sealed class ResourcesAndHttpTests
+    {
+        private sealed class FakeHttp : IHttpGet
+        {
+            public readonly TaskCompletionSource<HttpGetResult> pending = new TaskCompletionSource<HttpGetResult>();
+            public Task<HttpGetResult> GetAsync(string url, CancellationToken cancellation) => pending.Task;
+        }
+
+        private sealed class ThrowingHttp : IHttpGet
+        {
+            public Task<HttpGetResult> GetAsync(string url, CancellationToken cancellation) => throw new InvalidOperationException("no network stack");
+        }
+
+        private sealed class Waiter : Behaviour
+        {
+            public string? body;
+            public IEnumerator Fetch(string url)
+            {
+                HttpRequest r = Http.Get(url);
+                yield return r;
+                body = r.text;
+            }
+        }
+
+        [Fact]
+        public void ResourcesLoadByPathLazilyAndMissingPathsGiveNull()
+        {
+            using var host = new HeadlessHost();
+            int built = 0;
+            var level = new Template("Level-1", _ => new GameObject("Level-1"));
+            Resources.Register("Levels/Level-1", level);
+            Resources.Register("Dress/Dress-2", () => { built++; return new Texture2D(2, 2, "dress2"); });
+            Resources.Register("Dress/Dress-1", () => new Texture2D(2, 2, "dress1"));
+            Assert.Equal(0, built);
+            Assert.Same(level, Resources.Load<Template>("/Levels/Level-1"));
+            Assert.Equal("dress2", Resources.Load<Texture2D>("Dress/Dress-2")!.name);
+            Assert.Same(Resources.Load<Texture2D>("Dress/Dress-2"), Resources.Load<Texture2D>("Dress/Dress-2"));
+            Assert.Equal(1, built);
+            Assert.Null(Resources.Load<Template>("Dress/Dress-2"));
+            Assert.Null(Resources.Load<Template>("Levels/Level-9"));
+            var all = new List<Texture2D>();
+            Resources.LoadAll("Dress", all);
+            Assert.Equal(new[] { "dress1", "dress2" }, all.ConvertAll(t => t.name));
+        }
+
+        [Fact]
+        public void RequestsCompleteOnTheMainThreadAtAFrameStartAndResumeRoutines()
+        {
+            using var host = new HeadlessHost();
+            var fake = new FakeHttp();
+            IHttpGet old = Http.Backend;
+            Http.Backend = fake;
+            try
+            {
+                Waiter w = new GameObject("sheet").AddComponent<Waiter>();
+                w.StartCoroutine(w.Fetch("https://example.invalid/sheet"));
+                host.Step(3);
+                Assert.Null(w.body);
+                fake.pending.SetResult(new HttpGetResult(true, 200, "a,b,c", string.Empty));
+                Assert.Null(w.body);   // not from the network thread
+                host.Step(2);
+                Assert.Equal("a,b,c", w.body);
+            }
+            finally
+            {
+                Http.Backend = old;
+            }
+        }
+
+        [Fact]
+        public async Task BadUrlsAndBrokenBackendsFailWithoutThrowing()
+        {
+            HttpGetResult bad = await new HttpClientGet().GetAsync("file:///etc/passwd", CancellationToken.None);
+            Assert.False(bad.ok);
+            Assert.Equal("Unsupported URL", bad.error);
+            using var host = new HeadlessHost();
+            IHttpGet old = Http.Backend;
+            Http.Backend = new ThrowingHttp();
+            try
+            {
+                HttpRequest r = Http.Get("https://example.invalid");
+                host.Step();
+                Assert.True(r.isDone);
+                Assert.False(r.ok);
+                Assert.Contains("no network stack", r.error);
+            }
+            finally
+            {
+                Http.Backend = old;
+            }
+        }
+    }
+}

@@ -1,0 +1,27 @@
+namespace Tarnwell.Tests.TestSupport
+{
+    /// <summary>
+    /// Puts every process-wide static of the game back to its fresh-process value. When you add
+    /// a static (a flag, an instance slot, a static event), add its reset here.
+    /// Singleton slots whose object is destroyed read as empty, but they are cleared too.
+    /// </summary>
+    public static class GameStatics
+    {
+        public static void Reset()
+        {
+            GlobalVariables.ResetForTests();
+            Singleton<GameManager>.Instance = null;
+            Singleton<Tarnwell.SaveLoadManager.SaveLoadController>.Instance = null;
+            Singleton<FactoryArea>.Instance = null;
+            SceneTransitionManager.ResetForTests();
+            PublisherService.ResetForTests();
+            RemoteConfigController.Instance = null;
+            AnalyticsManager.ResetForTests();
+            UIManager.ResetForTests();
+            Tarnwell.GameStatesFactory.GameStateController.ResetForTests();
+            Tarnwell.GameStatesFactory.GameStateManager.ResetForTests();
+            Tarnwell.Manager.LevelManager.ResetForTests();
+            Corlassa.Manager.LevelManager.ResetForTests();
+        }
+    }
+}

@@ -36,7 +36,7 @@ namespace Tarnwell.IdleArcade.UI
         public void UpdateCash()
         {
             if (!cashText) return;
-            double cash = FloorProgress.Current?.totalCash ?? 0d;
+            double cash = GlobalVariables.floorData?.totalCash ?? 0d;
             cashText!.text = Utilities.FormatCash(cash);
         }
 

@@ -7,7 +7,7 @@ namespace Tarnwell.Content
     /// Where everything in "GameScene" stands: the one table of the mall's positions and sizes
     /// (x east, z north, 1 unit = 1 metre, floor at y = 0). Later parts of the mall extend it.
     /// </summary>
-    internal static class MallLayout
+    public static class MallLayout
     {
         /// <summary>An axis-aligned area of the floor.</summary>
         public readonly record struct Area(float minX, float minZ, float maxX, float maxZ)

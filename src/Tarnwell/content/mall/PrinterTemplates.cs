@@ -34,6 +34,14 @@ namespace Tarnwell.Content
             activator.objectToShowOnUnlock = built;
             activator.SetAsUnLocked(false);
 
+            // Machine and tray stand in the way of walkers, locked or built.
+            BoxCollider body = root.AddComponent<BoxCollider>();
+            body.size = new Vector3(2f, 2.4f, 2.9f);
+            body.center = new Vector3(0f, 1.2f, 0.75f);
+            NavMeshObstacle blocker = root.AddComponent<NavMeshObstacle>();
+            blocker.size = body.size;
+            blocker.center = body.center;
+
             printer.pickPoint = Spot(root.transform, "PickPoint", MallLayout.PrinterPickPoint);
             printer.playerResetPosition = Spot(root.transform, "PlayerReturn", MallLayout.PrinterReturnSpot);
 

@@ -53,7 +53,7 @@ public partial class Shop
     {
         if (data is null) return;
         // Early in a game the first shelf always comes back full, so the first sales can happen.
-        ShoppingFloorData? floor = FloorProgress.Current;
+        ShoppingFloorData? floor = GlobalVariables.floorData;
         if (floor is not null && floor.totalSaleCount <= 2 && data.shelfItem.Length > 0) data.shelfItem[0] = -1;
 
         savedData = data;

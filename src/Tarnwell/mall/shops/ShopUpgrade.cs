@@ -58,7 +58,7 @@ public class ShopUpgrade : UpgradeItem, IUpgradeAble
 
     public void OnUpgradeDone(int themeIndex)
     {
-        var floor = FloorProgress.Current;
+        var floor = GlobalVariables.floorData;
         if (!isActive && floor is not null) floor.totalCustomerCapacity += 1;
         upgradeCount = themeIndex < 0 ? 1 : upgradeCount + 1;
         this.themeIndex = themeIndex;

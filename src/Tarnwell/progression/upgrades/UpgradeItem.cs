@@ -36,7 +36,7 @@ public class UpgradeItem : Behaviour
 
     private void BuildByDefault()
     {
-        var floor = FloorProgress.Current;
+        var floor = GlobalVariables.floorData;
         if (floor is not null && floor.totalSaleCount > 0) return;
         Init();
         OnUpgrade(-1);

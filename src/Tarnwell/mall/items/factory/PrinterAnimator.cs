@@ -83,7 +83,7 @@ public class PrinterAnimator : Behaviour
 
     private List<int>? UnlockedDesigns()
     {
-        ShoppingFloorData? floor = FloorProgress.Current;
+        ShoppingFloorData? floor = GlobalVariables.floorData;
         if (floor is null) return null;
         return itemType switch
         {

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Loom;
 using Loom.Hosting;
+using Tarnwell.Content;
 using Tarnwell.Tests.TestSupport;
 using Xunit;
 
@@ -90,6 +91,25 @@ namespace Tarnwell.Tests.Progression
             foreach (TinyCash note in stack.allCash) total += note.amount;
             Assert.Equal(120, total);
             Assert.True(stack.stackParents[0].childCount <= stack.spawnCashLimit);
+        }
+
+        [Fact]
+        public void Cash_paid_while_the_scene_is_being_built_comes_from_the_scenes_pool()
+        {
+            CashStack? stack = null;
+            new Template("Scene", _ =>
+            {
+                var root = new GameObject("Root");
+                CashTemplates.Pool.Instantiate(root.transform);
+                stack = Stack(2);
+                stack.SpawnCash(spawnPoint, 3, 10);
+                return root;
+            }).Instantiate();
+            host.Run(0.6f);
+
+            Assert.Single(Loom.Object.FindObjectsOfType<CashPool>());
+            Assert.Equal(3, stack!.allCash.Count);
+            Assert.All(stack.allCash, n => Assert.NotNull(n.transform.Find("Bundle")));
         }
 
         [Fact]

@@ -17,7 +17,15 @@ public class CashPool : Behaviour
 
     private readonly List<TinyCash> notes = new List<TinyCash>(32);
 
-    public static CashPool? Instance => IsAlive(current) ? current : null;
+    /// <summary>The scene's pool, also while the scene is still being built (before its creation callbacks).</summary>
+    public static CashPool? Instance
+    {
+        get
+        {
+            if (!IsAlive(current)) current = FindObjectOfType<CashPool>();
+            return current;
+        }
+    }
 
     protected override void Awake()
     {

@@ -224,13 +224,13 @@ namespace Loom
             }
         }
 
-        protected override void OnEnable()
+        internal override void EngineEnable()
         {
             system = Engine.Require.GetSystem<AnimatorSystem>();
             system.Register(this);
         }
 
-        protected override void OnDisable()
+        internal override void EngineDisable()
         {
             system?.Unregister(this);
             if (keepAnimatorStateOnDisable) return;

@@ -157,13 +157,13 @@ namespace Loom
         public bool CalculatePath(Vector3 targetPosition, NavMeshPath path)
             => world is not null && world.CalculatePath(transform.position, targetPosition, path);
 
-        protected override void OnEnable()
+        internal override void EngineEnable()
         {
             world = Engine.Require.GetSystem<NavigationWorld>();
             world.Register(this);
         }
 
-        protected override void OnDisable()
+        internal override void EngineDisable()
         {
             world?.Unregister(this);
             ResetPath();

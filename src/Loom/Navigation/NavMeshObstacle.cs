@@ -30,13 +30,13 @@ namespace Loom
             set { m_Size = value; seenVersion = -1; }
         }
 
-        protected override void OnEnable()
+        internal override void EngineEnable()
         {
             world = Engine.Require.GetSystem<NavigationWorld>();
             world.Register(this);
         }
 
-        protected override void OnDisable() => world?.Unregister(this);
+        internal override void EngineDisable() => world?.Unregister(this);
 
         internal NavMeshRect Footprint()
         {

@@ -33,14 +33,14 @@ namespace Loom
         /// <summary>The floor's height: this object's world y.</summary>
         public float height => transform.position.Y;
 
-        protected override void OnEnable()
+        internal override void EngineEnable()
         {
             world = Engine.Require.GetSystem<NavigationWorld>();
             world.Register(this);
             dirty = true;
         }
 
-        protected override void OnDisable()
+        internal override void EngineDisable()
         {
             world?.Unregister(this);
         }

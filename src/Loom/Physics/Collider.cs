@@ -58,13 +58,13 @@ namespace Loom
             return RaycastShape(ray.origin, ray.direction, maxDistance, out hitInfo);
         }
 
-        protected override void OnEnable()
+        internal override void EngineEnable()
         {
             world = Engine.Require.GetSystem<PhysicsWorld>();
             world.Register(this);
         }
 
-        protected override void OnDisable()
+        internal override void EngineDisable()
         {
             world?.Unregister(this);
         }
@@ -77,7 +77,7 @@ namespace Loom
         {
             Transform t = transform;
             int layer = gameObject.layer;
-            if (t.version == seenTransformVersion && shapeVersion == seenShapeVersion && layer == seenLayer && isTrigger == seenTrigger) return false;
+            if (t.version == seenTransformVersion && shapeVersion == seenShapeVersion && layer == seenLayer && isTrigger == seenTrigger && !DataChanged()) return false;
             seenTransformVersion = t.version;
             seenShapeVersion = shapeVersion;
             seenLayer = layer;
@@ -90,6 +90,9 @@ namespace Loom
         internal void ForgetShape() => seenTransformVersion = -1;
 
         internal abstract WorldShape BuildShape(Transform t);
+
+        /// <summary>Shape data held elsewhere (a mesh) changed since the shape was built.</summary>
+        internal virtual bool DataChanged() => false;
 
         internal virtual bool RaycastShape(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
         {

@@ -5,11 +5,15 @@ namespace Loom
 {
     /// <summary>
     /// A triangle mesh for raycasts (which report the texture coordinate at the hit); in trigger
-    /// overlaps it counts as the box around its vertices. Faces are hit from either side.
+    /// overlaps it counts as the box around its vertices. Faces are hit from either side. The
+    /// triangles come from <see cref="sharedMesh"/> when one is set, else from the arrays here.
     /// </summary>
     public sealed class MeshCollider : Collider
     {
-        /// <summary>Corner positions in the object's local space.</summary>
+        /// <summary>The mesh to collide with (shared, not copied); its changes are followed.</summary>
+        public Mesh? sharedMesh;
+
+        /// <summary>Corner positions in the object's local space (used without a shared mesh).</summary>
         public Vector3[] vertices = Array.Empty<Vector3>();
 
         /// <summary>Three corner indices per triangle.</summary>
@@ -18,56 +22,82 @@ namespace Loom
         /// <summary>A texture coordinate per vertex (may be empty).</summary>
         public Vector2[] uv = Array.Empty<Vector2>();
 
-        private Vector3[]? boundsOf;
-        private int boundsLength = -1;
+        private object? boundsOf;
+        private int boundsStamp = -1;
         private Vector3 localMin, localMax;
 
         /// <summary>Replaces the mesh data (the arrays are used as given, not copied).</summary>
         public void SetMesh(Vector3[] meshVertices, int[] meshTriangles, Vector2[]? meshUv = null)
         {
+            sharedMesh = null;
             vertices = meshVertices ?? Array.Empty<Vector3>();
             triangles = meshTriangles ?? Array.Empty<int>();
             uv = meshUv ?? Array.Empty<Vector2>();
             ShapeChanged();
         }
 
-        /// <summary>Call after changing vertex positions in place.</summary>
+        /// <summary>Call after changing vertex positions in the arrays in place.</summary>
         public void MarkMeshChanged()
         {
             boundsOf = null;
             ShapeChanged();
         }
 
+        private void Data(out Vector3[] v, out int vertexCount, out int[] tri, out int indexCount, out Vector2[]? tex)
+        {
+            Mesh? m = sharedMesh;
+            if (m is not null)
+            {
+                v = m.vertices;
+                vertexCount = Math.Min(m.vertexCount, v.Length);
+                tri = m.GetIndices();
+                indexCount = Math.Min(m.indexCount, tri.Length);
+                tex = m.uv;
+                return;
+            }
+            v = vertices ?? Array.Empty<Vector3>();
+            vertexCount = v.Length;
+            tri = triangles ?? Array.Empty<int>();
+            indexCount = tri.Length;
+            tex = uv;
+        }
+
+        private object Source => (object?)sharedMesh ?? vertices;
+
+        private int Stamp => sharedMesh is not null ? sharedMesh.version : vertices.Length;
+
+        internal override bool DataChanged() => !ReferenceEquals(boundsOf, Source) || boundsStamp != Stamp;
+
         internal override WorldShape BuildShape(Transform t)
         {
-            if (!ReferenceEquals(boundsOf, vertices) || boundsLength != vertices.Length) MeasureBounds();
+            if (DataChanged()) MeasureBounds();
             Vector3 c = (localMin + localMax) * 0.5f;
             return WorldShape.Box(t.TransformPoint(c), t.rotation, (localMax - localMin) * 0.5f * t.lossyScale);
         }
 
         private void MeasureBounds()
         {
-            boundsOf = vertices;
-            boundsLength = vertices.Length;
-            if (vertices.Length == 0)
+            boundsOf = Source;
+            boundsStamp = Stamp;
+            Data(out Vector3[] v, out int n, out _, out _, out _);
+            if (n == 0)
             {
                 localMin = localMax = Vector3.Zero;
                 return;
             }
-            localMin = localMax = vertices[0];
-            for (int i = 1; i < vertices.Length; i++)
+            localMin = localMax = v[0];
+            for (int i = 1; i < n; i++)
             {
-                localMin = Vector3.Min(localMin, vertices[i]);
-                localMax = Vector3.Max(localMax, vertices[i]);
+                localMin = Vector3.Min(localMin, v[i]);
+                localMax = Vector3.Max(localMax, v[i]);
             }
         }
 
         internal override bool RaycastShape(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
         {
             hit = default;
-            Vector3[] v = vertices;
-            int[] tri = triangles;
-            if (v.Length == 0 || tri.Length < 3) return false;
+            Data(out Vector3[] v, out int vertexCount, out int[] tri, out int indexCount, out Vector2[]? tex);
+            if (vertexCount == 0 || indexCount < 3) return false;
             // A cheap test against the world bounds first; rays starting inside them go on to the triangles.
             if (!RayMayHitBox(origin, direction, maxDistance)) return false;
             Matrix4x4 toWorld = transform.localToWorldMatrix;
@@ -78,10 +108,10 @@ namespace Loom
             float best = maxDistance;
             int bestTri = -1;
             float bu = 0f, bv = 0f;
-            for (int i = 0; i + 2 < tri.Length; i += 3)
+            for (int i = 0; i + 2 < indexCount; i += 3)
             {
                 int i0 = tri[i], i1 = tri[i + 1], i2 = tri[i + 2];
-                if ((uint)i0 >= (uint)v.Length || (uint)i1 >= (uint)v.Length || (uint)i2 >= (uint)v.Length) continue;
+                if ((uint)i0 >= (uint)vertexCount || (uint)i1 >= (uint)vertexCount || (uint)i2 >= (uint)vertexCount) continue;
                 if (RayTriangle(o, d, v[i0], v[i1], v[i2], out float t, out float u, out float w) && t <= best)
                 {
                     best = t;
@@ -101,8 +131,8 @@ namespace Loom
             hit.collider = this;
             hit.triangleIndex = bestTri;
             hit.barycentricCoordinate = new Vector3(1f - bu - bv, bu, bv);
-            if (uv.Length == v.Length)
-                hit.textureCoord = uv[tri[k]] * (1f - bu - bv) + uv[tri[k + 1]] * bu + uv[tri[k + 2]] * bv;
+            if (tex is not null && tex.Length >= vertexCount)
+                hit.textureCoord = tex[tri[k]] * (1f - bu - bv) + tex[tri[k + 1]] * bu + tex[tri[k + 2]] * bv;
             return true;
         }
 

@@ -53,6 +53,27 @@ namespace Loom.Tests.Physics
         }
 
         [Fact]
+        public void ASharedMeshIsFollowedWhenItChanges()
+        {
+            using var host = new HeadlessHost();
+            var mesh = new Mesh("garment")
+            {
+                vertices = new[] { new Vector3(-1f, -1f, 0f), new Vector3(1f, -1f, 0f), new Vector3(1f, 1f, 0f), new Vector3(-1f, 1f, 0f) },
+                uv = new[] { new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(0f, 1f) },
+                triangles = new[] { 0, 2, 1, 0, 3, 2 },
+            };
+            var go = new GameObject("mannequin");
+            go.AddComponent<MeshCollider>().sharedMesh = mesh;
+            var ray = new Ray(new Vector3(0.5f, 2f, -5f), Vector3.UnitZ);
+            Assert.False(Loom.Physics.Raycast(ray, out RaycastHit hit));
+            // Stretched upwards: the ray at y = 2 now meets it, three quarters of the way up.
+            mesh.vertices = new[] { new Vector3(-1f, -1f, 0f), new Vector3(1f, -1f, 0f), new Vector3(1f, 3f, 0f), new Vector3(-1f, 3f, 0f) };
+            Assert.True(Loom.Physics.Raycast(ray, out hit));
+            Assert.Equal(0.75f, hit.textureCoord.X, 4);
+            Assert.Equal(0.75f, hit.textureCoord.Y, 4);
+        }
+
+        [Fact]
         public void MasksDistancesAndTriggersDecideWhatARaySees()
         {
             using var host = new HeadlessHost();

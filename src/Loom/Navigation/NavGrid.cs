@@ -158,9 +158,14 @@ namespace Loom
                     }
                     regions.Add(new Region
                     {
-                        x0 = x, z0 = z, x1 = x1, z1 = z1,
-                        minX = originX + x * cellSize, maxX = originX + (x1 + 1) * cellSize,
-                        minZ = originZ + z * cellSize, maxZ = originZ + (z1 + 1) * cellSize,
+                        x0 = x,
+                        z0 = z,
+                        x1 = x1,
+                        z1 = z1,
+                        minX = originX + x * cellSize,
+                        maxX = originX + (x1 + 1) * cellSize,
+                        minZ = originZ + z * cellSize,
+                        maxZ = originZ + (z1 + 1) * cellSize,
                     });
                 }
             }

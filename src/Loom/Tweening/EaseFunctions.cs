@@ -48,18 +48,18 @@ namespace Loom.Tweening
                         : 0.5f * (MathF.Sqrt(1f - (2f * t - 2f) * (2f * t - 2f)) + 1f);
                 case Ease.InBack: return t * t * ((overshoot + 1f) * t - overshoot);
                 case Ease.OutBack:
-                {
-                    float u = t - 1f;
-                    return u * u * ((overshoot + 1f) * u + overshoot) + 1f;
-                }
+                    {
+                        float u = t - 1f;
+                        return u * u * ((overshoot + 1f) * u + overshoot) + 1f;
+                    }
                 case Ease.InOutBack:
-                {
-                    float s = overshoot * 1.525f;
-                    float u = t * 2f;
-                    if (u < 1f) return 0.5f * (u * u * ((s + 1f) * u - s));
-                    u -= 2f;
-                    return 0.5f * (u * u * ((s + 1f) * u + s) + 2f);
-                }
+                    {
+                        float s = overshoot * 1.525f;
+                        float u = t * 2f;
+                        if (u < 1f) return 0.5f * (u * u * ((s + 1f) * u - s));
+                        u -= 2f;
+                        return 0.5f * (u * u * ((s + 1f) * u + s) + 2f);
+                    }
                 case Ease.InBounce: return 1f - Bounce(1f - t);
                 case Ease.OutBounce: return Bounce(t);
                 case Ease.InOutBounce: return t < 0.5f ? 0.5f * (1f - Bounce(1f - 2f * t)) : 0.5f * Bounce(2f * t - 1f) + 0.5f;

@@ -16,11 +16,18 @@ namespace Tarnwell.Desktop.Audio
 
         public static AudioDevice Open()
         {
-            // Without /dev/snd the device cannot come up, and trying fills the terminal with ALSA noise.
-            if (OperatingSystem.IsLinux() && !Directory.Exists("/dev/snd")) return new AudioDevice(false);
+            // Without a sound card (or an ALSA setup pointing elsewhere) the device cannot come up,
+            // and trying fills the terminal with ALSA noise.
+            if (OperatingSystem.IsLinux() && !Directory.Exists("/dev/snd") && !AlsaConfigured()) return new AudioDevice(false);
             Raylib.InitAudioDevice();
             bool ready = Raylib.IsAudioDeviceReady();
             return new AudioDevice(ready);
+        }
+
+        private static bool AlsaConfigured()
+        {
+            string? home = Environment.GetEnvironmentVariable("HOME");
+            return File.Exists("/etc/asound.conf") || (!string.IsNullOrEmpty(home) && File.Exists(Path.Combine(home, ".asoundrc")));
         }
 
         public void Dispose()

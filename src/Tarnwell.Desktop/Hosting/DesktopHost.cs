@@ -56,10 +56,13 @@ namespace Tarnwell.Desktop.Hosting
             engine.Log.AddListener(ConsoleLog.Write);
             Clipboard.Backend = new RaylibClipboard();
             audio = AudioDevice.Open();
+            // Without a device the engine keeps its silent backend and the game runs mute.
+            if (audio.IsReady) AudioSystem.Current.SetBackend(new RaylibAudioBackend());
             input = new DesktopInput();
             renderer = new SceneRenderer();
             renderer.Init();
 
+            Console.WriteLine($"{Title} {engineOptions.version}: {engineOptions.screenWidth}x{engineOptions.screenHeight}, font {System.IO.Path.GetFileName(renderer.FontSource)}, sound {(audio.IsReady ? "on" : "off (no audio device)")}, saves in {engine.Options.PersistentDataPath}");
             SceneCatalog.RegisterAll();
             if (!SceneCatalog.Start(options.scene, out string error))
             {

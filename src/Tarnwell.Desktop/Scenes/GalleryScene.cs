@@ -97,8 +97,8 @@ namespace Tarnwell.Desktop.Scenes
 
         private static void BuildAxisLabels()
         {
-            Text3D("+X (right)", new Vector3(6.5f, 0.05f, -3f), Color.Hex("#C62828"));
-            Text3D("-X (left)", new Vector3(-6.5f, 0.05f, -3f), Color.Hex("#1565C0"));
+            Text3D("+X (right)", new Vector3(5.5f, 0.05f, -2f), Color.Hex("#C62828"));
+            Text3D("-X (left)", new Vector3(-5.5f, 0.05f, -2f), Color.Hex("#1565C0"));
             Text3D("+Z (ahead)", new Vector3(0.5f, 0.05f, 7.5f), Color.Hex("#2E7D32"));
         }
 
@@ -140,9 +140,15 @@ namespace Tarnwell.Desktop.Scenes
             Image card = UiKit.Panel("Card", root, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-24f, -110f), new Vector2(330f, 300f), new Color(0.12f, 0.14f, 0.19f, 0.88f), 22f);
             Toast toast = UiKit.Toast("Toast", root);
             Button button = UiKit.Button("Button", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(260f, 64f), "Press me", Color.Hex("#2979FF"));
+            AudioSource sound = card.gameObject.AddComponent<AudioSource>();
+            sound.clip = AudioSynth.MusicBed();
+            sound.loop = true;
+            sound.volume = 0.25f;
+            AudioClip click = AudioSynth.Click();
             button.onClick.AddListener(() =>
             {
                 Debug.Log("Gallery: button clicked");
+                sound.PlayOneShot(click);
                 toast.Show("Button clicked", 2f);
             });
             Slider slider = UiKit.Slider("Slider", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -125f), new Vector2(260f, 18f), 0.6f, Color.Hex("#FFB300"));

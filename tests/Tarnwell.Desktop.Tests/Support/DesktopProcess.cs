@@ -35,18 +35,41 @@ namespace Tarnwell.Desktop.Tests.Support
             }
             all.Add(ExecutablePath);
             all.AddRange(args);
-            return Run(program, all, timeout, null);
+            return Run(program, all, timeout, null, null);
         }
+
+        /// <summary>
+        /// Runs a shell script on the display (a fresh Xvfb when there is none). The script finds the
+        /// game as $GAME; extra environment variables are set for the script and the game.
+        /// </summary>
+        public static Result RunScriptWindowed(TimeSpan timeout, string script, params (string name, string value)[] env)
+        {
+            bool haveDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+            var all = new List<string>();
+            string program;
+            if (haveDisplay) program = "bash";
+            else
+            {
+                program = FindOnPath("xvfb-run") ?? throw new InvalidOperationException(WhyNoWindow());
+                all.AddRange(new[] { "-a", "-s", "-screen 0 1280x720x24", "bash" });
+            }
+            all.Add("-c");
+            all.Add(script);
+            var vars = new List<(string, string)>(env) { ("GAME", ExecutablePath) };
+            return Run(program, all, timeout, null, vars);
+        }
+
+        public static bool HasTool(string name) => FindOnPath(name) is not null;
 
         /// <summary>Runs the game with the given environment variables removed.</summary>
         public static Result RunWithout(string[] removeVariables, TimeSpan timeout, params string[] args)
         {
             var all = new List<string> { ExecutablePath };
             all.AddRange(args);
-            return Run("dotnet", all, timeout, removeVariables);
+            return Run("dotnet", all, timeout, removeVariables, null);
         }
 
-        private static Result Run(string program, List<string> args, TimeSpan timeout, string[]? remove)
+        private static Result Run(string program, List<string> args, TimeSpan timeout, string[]? remove, List<(string name, string value)>? set)
         {
             var psi = new ProcessStartInfo(program)
             {
@@ -56,6 +79,7 @@ namespace Tarnwell.Desktop.Tests.Support
             };
             foreach (string a in args) psi.ArgumentList.Add(a);
             if (remove is not null) foreach (string v in remove) psi.Environment.Remove(v);
+            if (set is not null) foreach ((string name, string value) in set) psi.Environment[name] = value;
             using var p = Process.Start(psi) ?? throw new InvalidOperationException($"could not start {program}");
             var stdout = p.StandardOutput.ReadToEndAsync();
             var stderr = p.StandardError.ReadToEndAsync();

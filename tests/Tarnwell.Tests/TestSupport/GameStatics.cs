@@ -17,6 +17,7 @@ namespace Tarnwell.Tests.TestSupport
             Singleton<Tarnwell.IdleArcade.TutorialManager>.Instance = null;
             ItemLoaderManager.ResetForTests();
             CounterWaitingLine.ResetForTests();
+            RestoreGameProgress.ResetForTests();
             SceneTransitionManager.ResetForTests();
             PublisherService.ResetForTests();
             RemoteConfigController.Instance = null;

@@ -186,6 +186,23 @@ namespace Tarnwell.Tests.Cameras
         }
 
         [Fact]
+        public void An_object_that_asks_for_focus_when_shown_is_shown_after_0_3_s()
+        {
+            PastLockout();
+            Transform pad = Point("NewPad", 4f, 7f);
+            pad.gameObject.SetActive(false);
+            pad.gameObject.AddComponent<CamFocusOnEnable>();
+            pad.gameObject.SetActive(true);
+
+            host.Run(0.25f);
+            Assert.False(State.isFocusObject);
+            host.Run(0.1f);
+            Assert.True(State.isFocusObject);
+            host.Run(0.6f);
+            Assert.True(Vector3.Distance(pad.position, rig.transform.position) < 0.01f);
+        }
+
+        [Fact]
         public void A_temporary_target_freezes_the_player_until_the_delayed_reset()
         {
             Transform customer = Point("Customer", 4f, 4f);

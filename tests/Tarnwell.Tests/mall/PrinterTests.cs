@@ -199,5 +199,39 @@ namespace Tarnwell.Tests.Mall
             // The missing record of the second printer is made afresh rather than failing the restore.
             Assert.Equal(2, floor.factoryData.printers.Count);
         }
+
+        [Fact]
+        public void A_printer_shows_one_upgrade_point_at_a_time_and_the_next_a_second_after_an_upgrade()
+        {
+            using var game = new GameTestHost(registerScenes: false);
+            DressPrinter printer = PrinterFixtures.Printer<DressPrinter>("DressPrinter", 1f, 4);
+            PrinterUpgrade upgrade = printer.GetComponent<PrinterUpgrade>()!;
+            var pads = new[] { new GameObject("BuildPad"), new GameObject("UpgradePad") };
+            foreach (GameObject pad in pads) pad.SetActive(false);
+            upgrade.triggerObject = pads;
+            printer.SetSavedData(new SaveItemData(printer.ID));
+            game.Step();
+
+            upgrade.OnUnlockTrigger(0);
+            upgrade.OnUnlockTrigger(1);
+            Assert.True(pads[0].activeSelf);
+            Assert.False(pads[1].activeSelf);
+
+            upgrade.OnUpgrade(-1);
+            Assert.Equal(1, upgrade.upgradeCount);
+            Assert.True(printer.isActive);
+            game.Run(0.9f);
+            Assert.True(pads[0].activeSelf);
+            game.Run(0.2f);
+            Assert.Equal(new[] { 1 }, printer.savedData!.triggerUnlocked);
+            Assert.True(pads[1].activeSelf);
+
+            upgrade.OnUpgrade(-1);
+            game.Run(1.1f);
+            Assert.Empty(printer.savedData.triggerUnlocked);
+            Assert.False(pads[0].activeSelf);
+            Assert.False(pads[1].activeSelf);
+            Assert.Equal(2, printer.savedData.upgradeLevel);
+        }
     }
 }

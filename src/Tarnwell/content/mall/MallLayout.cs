@@ -144,6 +144,8 @@ namespace Tarnwell.Content
         // ---- Shops, in a shop's own frame (x across the front, z into the shop) ----
         public const float ShopWidth = 7f;
         public const float ShopDepth = 6.6f;
+        /// <summary>Height of the walls between shops; low, so the camera sees over them.</summary>
+        public const float ShopWallHeight = 1.3f;
         /// <summary>The shelves, left to right along the back wall.</summary>
         public static readonly Vector3[] ShopShelves =
         {
@@ -186,6 +188,8 @@ namespace Tarnwell.Content
 
         // ---- Light ----
         public static readonly Vector3 SunEuler = new Vector3(55f, -35f, 0f);
+        /// <summary>Sun strength; with the ambient light a floor facing the sun shows about its own colour.</summary>
+        public const float SunIntensity = 0.72f;
         public const float FogStart = 30f;
         public const float FogEnd = 70f;
     }

@@ -26,7 +26,10 @@ namespace Tarnwell.Content
         public static readonly Color Glass = Color.Hex("#CFE9F5");
         public static readonly Color Ring = Color.Hex("#FFFFFF");
         public static readonly Color Sign = Color.Hex("#E8505B");
-        public static readonly Color Text = Color.Hex("#FFFFFF");
+        /// <summary>Labels standing in the mall, over light floors and walls.</summary>
+        public static readonly Color Text = Color.Hex("#4B3B47");
+        /// <summary>Labels on coloured boards.</summary>
+        public static readonly Color BoardText = Color.Hex("#FFFFFF");
         public static readonly Color CashGreen = Color.Hex("#3CC35A");
 
         /// <summary>Design colours per garment kind; design i of a kind uses entry i.</summary>

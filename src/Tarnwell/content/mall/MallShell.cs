@@ -37,7 +37,7 @@ namespace Tarnwell.Content
         }
 
         private static void Tint(Transform t, string name, MallLayout.Area a, Color color)
-            => Shapes.Box(t, name, a.Center + new Vector3(0f, 0.005f, 0f), new Vector3(a.Width, 0.01f, a.Depth), MallPalette.Plain(color));
+            => Shapes.Box(t, name, a.Center + new Vector3(0f, 0.0025f, 0f), new Vector3(a.Width, 0.005f, a.Depth), MallPalette.Plain(color));
 
         private static void BuildWall(Transform t, string name, MallLayout.Wall w, NavMeshSurface surface)
         {
@@ -48,7 +48,8 @@ namespace Tarnwell.Content
             var center = new Vector3((minX + maxX) * 0.5f, h * 0.5f, (minZ + maxZ) * 0.5f);
             GameObject wall = Shapes.Box(t, name, center, size, MallPalette.Plain(MallPalette.Wall));
             wall.AddComponent<BoxCollider>();
-            Shapes.Box(wall.transform, "Trim", new Vector3(0f, 0.5f - MallLayout.TrimHeight / h * 0.5f, 0f),
+            // The band's top sits a hair above the wall's, so the two tops do not fight.
+            Shapes.Box(wall.transform, "Trim", new Vector3(0f, 0.5f - MallLayout.TrimHeight / h * 0.5f + 0.004f, 0f),
                 new Vector3(1.02f, MallLayout.TrimHeight / h, 1.02f), MallPalette.Plain(w.trim));
             surface.obstacles.Add(new NavMeshRect(new Vector3(center.X, 0f, center.Z), size));
         }
@@ -82,13 +83,13 @@ namespace Tarnwell.Content
             Light light = sun.AddComponent<Light>();
             light.type = LightType.Directional;
             light.color = Color.Hex("#FFF4E5");
-            light.intensity = 1.05f;
+            light.intensity = MallLayout.SunIntensity;
             light.shadows = LightShadows.Soft;
             RenderSettings.sun = light;
             RenderSettings.ambientMode = AmbientMode.Trilight;
-            RenderSettings.ambientSkyColor = Color.Hex("#DDE8F2");
-            RenderSettings.ambientEquatorColor = Color.Hex("#E8E2D8");
-            RenderSettings.ambientGroundColor = Color.Hex("#B8AE9F");
+            RenderSettings.ambientSkyColor = Color.Hex("#7E8894");
+            RenderSettings.ambientEquatorColor = Color.Hex("#8E8880");
+            RenderSettings.ambientGroundColor = Color.Hex("#6C645A");
             RenderSettings.fog = true;
             RenderSettings.fogMode = FogMode.Linear;
             RenderSettings.fogColor = Color.Hex("#EAF0F4");

@@ -70,6 +70,8 @@ namespace Tarnwell.Content
             go.AddComponent<InputController>();
             go.AddComponent<InteractionController>();
             go.AddComponent<global::PlayerController>();
+            // The touch dispatcher rides on the player, who is in the mall whenever it runs.
+            go.AddComponent<InputManager>();
 
             var reach = new GameObject(MoneyCollectorName, go.transform);
             SphereCollider volume = reach.AddComponent<SphereCollider>();

@@ -77,7 +77,9 @@ namespace Tarnwell.Content
             label.color = color;
             label.faceCamera = faceCamera;
             label.outlineWidth = 1f;
-            label.outlineColor = new Color(0.15f, 0.15f, 0.2f);
+            // A dark label gets a light edge and a light label a dark one, so either reads on any wall.
+            bool dark = color.r + color.g + color.b < 1.5f;
+            label.outlineColor = dark ? new Color(1f, 1f, 1f, 0.8f) : new Color(0.15f, 0.15f, 0.2f);
             return label;
         }
     }

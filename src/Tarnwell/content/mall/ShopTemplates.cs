@@ -86,7 +86,6 @@ namespace Tarnwell.Content
             {
                 ShelfController shelf = ShelfTemplates.Shelf(go.transform, "Shelf" + i, spot.shelves[i], MallLayout.ShelfSlots);
                 shelf.transform.localPosition = MallLayout.ShopShelves[i];
-                shelf.transform.localRotation = Quat.Euler(0f, 180f, 0f);
                 Obstacle(shelf.gameObject, new Vector3(ShelfTemplates.Width, 1.8f, 0.8f));
                 group.allShelf[i] = shelf;
             }
@@ -94,8 +93,7 @@ namespace Tarnwell.Content
             var sign = new GameObject("OutOfStock", go.transform);
             sign.transform.localPosition = MallLayout.ShopStockSign;
             Shapes.Box(sign.transform, "Board", Vector3.Zero, new Vector3(2.4f, 0.45f, 0.06f), MallPalette.Plain(MallPalette.Sign));
-            Shapes.Label(sign.transform, "Text", new Vector3(0f, 0f, -0.05f), "OUT OF STOCK", 0.06f, MallPalette.Text, faceCamera: false)
-                .transform.localRotation = Quat.Euler(0f, 180f, 0f);
+            Shapes.Label(sign.transform, "Text", new Vector3(0f, 0f, -0.05f), "OUT OF STOCK", 0.06f, MallPalette.BoardText, faceCamera: false);
             sign.SetActive(false);
             group.outofStockObj = sign;
 
@@ -104,10 +102,12 @@ namespace Tarnwell.Content
             return level;
         }
 
+        // Low side walls and the name high on the back wall, so the follow camera sees into the shop.
         private static void BuildRoom(Transform t, string caption, Color trim)
         {
-            float w = MallLayout.ShopWidth, d = MallLayout.ShopDepth, h = MallLayout.WallHeight;
-            Shapes.Box(t, "Carpet", new Vector3(0f, 0.01f, d * 0.5f), new Vector3(w - 0.2f, 0.02f, d), MallPalette.Plain(MallPalette.Carpet));
+            float w = MallLayout.ShopWidth, d = MallLayout.ShopDepth, h = MallLayout.ShopWallHeight;
+            // Kept below the deal ring, which lies 1 cm above the floor.
+            Shapes.Box(t, "Carpet", new Vector3(0f, 0.0025f, d * 0.5f), new Vector3(w - 0.2f, 0.005f, d), MallPalette.Plain(MallPalette.Carpet));
             Material wall = MallPalette.Plain(MallPalette.Wall);
             Material band = MallPalette.Plain(trim);
             for (int side = -1; side <= 1; side += 2)
@@ -115,11 +115,12 @@ namespace Tarnwell.Content
                 var x = side * w * 0.5f;
                 GameObject sideWall = Shapes.Box(t, side < 0 ? "WallL" : "WallR", new Vector3(x, h * 0.5f, d * 0.5f), new Vector3(0.2f, h, d), wall);
                 Solid(sideWall);
-                Shapes.Box(t, side < 0 ? "TrimL" : "TrimR", new Vector3(x, h - MallLayout.TrimHeight * 0.5f, d * 0.5f), new Vector3(0.22f, MallLayout.TrimHeight, d + 0.02f), band);
+                Shapes.Box(t, side < 0 ? "TrimL" : "TrimR", new Vector3(x, h - MallLayout.TrimHeight * 0.5f + 0.01f, d * 0.5f), new Vector3(0.22f, MallLayout.TrimHeight, d + 0.02f), band);
             }
-            Shapes.Box(t, "Back", new Vector3(0f, h * 0.5f, d - 0.05f), new Vector3(w, h, 0.1f), MallPalette.Plain(Color.Lerp(trim, Color.white, 0.6f)));
-            Shapes.Box(t, "Header", new Vector3(0f, h + 0.25f, 0f), new Vector3(w, 0.5f, 0.2f), band);
-            Shapes.Label(t, "Name", new Vector3(0f, h + 0.25f, -0.12f), caption, 0.1f, MallPalette.Text, faceCamera: false);
+            float back = MallLayout.WallHeight;
+            Shapes.Box(t, "Back", new Vector3(0f, back * 0.5f, d - 0.05f), new Vector3(w, back, 0.1f), MallPalette.Plain(Color.Lerp(trim, Color.white, 0.6f)));
+            Shapes.Box(t, "NameBoard", new Vector3(0f, back - 0.35f, d - 0.13f), new Vector3(w * 0.55f, 0.5f, 0.06f), band);
+            Shapes.Label(t, "Name", new Vector3(0f, back - 0.35f, d - 0.18f), caption, 0.1f, MallPalette.BoardText, faceCamera: false);
         }
 
         private static void BuildLockedFront(Transform t, string caption)

@@ -11,7 +11,8 @@ using Tarnwell.SaveLoadManager;
 /// </summary>
 public class PrinterAnimator : Behaviour
 {
-    private const string EmissionMap = "_EmissionMap";
+    // PERF: the property's ID, looked up once rather than by name every frame.
+    private static readonly int EmissionMap = Shader.PropertyToID("_EmissionMap");
     /// <summary>Chances in ten that a print takes a random unlocked design rather than the newest.</summary>
     private const int RandomDesignChances = 3;
 

@@ -13,12 +13,19 @@ public class Customer : Behaviour
     [NonSerialized] public Shop? selectedShop;
     /// <summary>The purchase behaviour; added to the object on first need.</summary>
     [NonSerialized] public PurchseOutfitBehaviour? outfitBehaviour;
-    public EmojiController? emojiController;
+    [SerializeField] private EmojiController? _emojiController;
     /// <summary>This customer's off-screen indicator, switched on while it asks for a gift box.</summary>
     public Behaviour? offScreenTarget;
     public CustomerAnimator? animator;
 
     private CustomerAI? _movement;
+
+    /// <summary>The emoji above the head; looked up on the same object when missing.</summary>
+    public EmojiController? emojiController
+    {
+        get => _emojiController ? _emojiController : _emojiController = GetComponent<EmojiController>();
+        set => _emojiController = value;
+    }
 
     public CustomerAI? movement => _movement ? _movement : _movement = GetComponent<CustomerAI>();
 
@@ -26,7 +33,6 @@ public class Customer : Behaviour
     public bool Initialize(ShoppingMall shoppingMall)
     {
         if (!outfitBehaviour) outfitBehaviour = GetComponent<PurchseOutfitBehaviour>() ?? gameObject.AddComponent<PurchseOutfitBehaviour>();
-        if (!emojiController) emojiController = GetComponent<EmojiController>();
         if (!animator) animator = GetComponent<CustomerAnimator>();
         SetOffScreenTarget(false);
 

@@ -31,14 +31,13 @@ public class PurchseOutfitBehaviour : Behaviour
     [NonSerialized] public PayementTask? payementTask;
     [NonSerialized] public Customer? customer;
 
-    private TaskType _taskType;
-    private CustomerTaskBase? _currentTask;
+    /// <summary>Kind of the current task.</summary>
+    public TaskType taskType { get; set; }
 
-    public TaskType taskType => _taskType;
+    /// <summary>The running task, or none.</summary>
+    public CustomerTaskBase? currentTask { get; set; }
 
-    public CustomerTaskBase? currentTask => _currentTask;
-
-    public bool hasTask => _currentTask is not null;
+    public bool hasTask => currentTask is not null;
 
     protected override void OnEnable()
     {
@@ -58,17 +57,17 @@ public class PurchseOutfitBehaviour : Behaviour
             dressingTask = new UseDressingRoom();
             payementTask = new PayementTask();
         }
-        _taskType = TaskType.PurchaseOutfit;
+        taskType = TaskType.PurchaseOutfit;
         wantToTryOutfit = Loom.Random.Range(0, 10) > 4;
         wantGiftBox = false;
-        _currentTask = purchaseItem;
+        currentTask = purchaseItem;
         purchaseItem.OnStart(customer);
     }
 
     /// <summary>The current task finished; what follows depends on which one it was.</summary>
     public void OnDone()
     {
-        switch (_taskType)
+        switch (taskType)
         {
             case TaskType.PurchaseOutfit:
                 OnPurchaseDone();
@@ -77,7 +76,7 @@ public class PurchseOutfitBehaviour : Behaviour
                 OnGiftReceived();
                 break;
             case TaskType.Payement:
-                _currentTask = null;
+                currentTask = null;
                 if (customer) customer!.OnCompleteTask();
                 break;
             case TaskType.DressingRoom:
@@ -88,8 +87,8 @@ public class PurchseOutfitBehaviour : Behaviour
 
     public void StartPaymentTask()
     {
-        _taskType = TaskType.Payement;
-        _currentTask = payementTask;
+        taskType = TaskType.Payement;
+        currentTask = payementTask;
         if (customer) payementTask!.OnStart(customer!);
     }
 
@@ -99,16 +98,16 @@ public class PurchseOutfitBehaviour : Behaviour
     }
 
     public void SetQueuePosition(Vector3 position, Vector3 direction, QueueType _type)
-        => _currentTask?.SetQueuePosition(position, direction, _type);
+        => currentTask?.SetQueuePosition(position, direction, _type);
 
     public void ExitFromQueue(Vector3 position, Vector3 direction, QueueType _type)
-        => _currentTask?.ExitFromQueue(position, direction, _type);
+        => currentTask?.ExitFromQueue(position, direction, _type);
 
-    protected override void Update() => _currentTask?.Update();
+    protected override void Update() => currentTask?.Update();
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (_taskType == TaskType.Payement && payementTask is not null) payementTask.OnTriggerEnter(other);
+        if (taskType == TaskType.Payement && payementTask is not null) payementTask.OnTriggerEnter(other);
     }
 
     /// <summary>Whether the next customer asks for a gift box, before the draw: enough experience, premium customers left, room for another request.</summary>
@@ -131,8 +130,8 @@ public class PurchseOutfitBehaviour : Behaviour
             wantGiftBox = true;
             GlobalVariables.currentGiftDemand++;
             GlobalVariables.currentPremiumCustomer--;
-            _taskType = TaskType.WantGiftBox;
-            _currentTask = askForGift;
+            taskType = TaskType.WantGiftBox;
+            currentTask = askForGift;
             askForGift!.OnStart(customer!);
             return;
         }
@@ -142,8 +141,8 @@ public class PurchseOutfitBehaviour : Behaviour
         if (emoji) emoji!.OnCustomerLeaveShop();
         if (wantToTryOutfit)
         {
-            _taskType = TaskType.DressingRoom;
-            _currentTask = dressingTask;
+            taskType = TaskType.DressingRoom;
+            currentTask = dressingTask;
             dressingTask!.OnStart(customer!);
         }
         else

@@ -90,7 +90,7 @@ namespace Tarnwell.Content
             var sign = new GameObject("CapacitySign", parent);
             sign.transform.localPosition = MallLayout.CapacitySign;
             Shapes.Box(sign.transform, "Board", new Vector3(0f, 0f, 0.05f), new Vector3(2.6f, 1f, 0.08f), MallPalette.Plain(SignColor));
-            TextMesh text = Shapes.Label(sign.transform, "Capacity", new Vector3(0f, 0f, -0.3f), "", 0.18f, MallPalette.Text);
+            TextMesh text = Shapes.Label(sign.transform, "Capacity", new Vector3(0f, 0f, -0.3f), "", 0.18f, MallPalette.BoardText);
             return text;
         }
 

@@ -181,8 +181,8 @@ namespace Tarnwell.Content
         /// <summary>The entrance door's two sliding leaves fill the gap between the posts.</summary>
         public const float DoorWidth = 3.8f;
         public const float DoorHeight = 2.6f;
-        /// <summary>The capacity sign above the door.</summary>
-        public static readonly Vector3 CapacitySign = new Vector3(0f, 4.45f, -12.35f);
+        /// <summary>The capacity sign, above the wall beside the door.</summary>
+        public static readonly Vector3 CapacitySign = new Vector3(3.7f, 3.3f, -12.4f);
         /// <summary>Where paying customers walk first, in front of the counter lines.</summary>
         public static readonly Vector3 CounterCustomerSpot = new Vector3(4f, 0f, -9f);
 

@@ -20,7 +20,8 @@ namespace Loom
         private readonly List<Object> destroyQueue = new List<Object>(64);
         private readonly List<Object> destroyScratch = new List<Object>(64);
         private readonly List<Component> batchPending = new List<Component>(256);
-        private readonly List<Component> reconcileScratch = new List<Component>(64);
+        private readonly Stack<List<Component>> scratchPool = new Stack<List<Component>>();
+        private List<Component> reconcileScratch = new List<Component>(0);
         private int batchDepth;
         private int deadEntries;
 
@@ -113,12 +114,14 @@ namespace Loom
         {
             Transform? p = go.transform.parent;
             bool parentActive = p is null || p.gameObject.activeInHierarchyFlag;
-            reconcileScratch.Clear();
+            // Callbacks may change the hierarchy again and come back here, so each level of
+            // nesting gets its own pooled list.
+            List<Component> batch = scratchPool.Count > 0 ? scratchPool.Pop() : new List<Component>(16);
+            reconcileScratch = batch;
             Propagate(go, parentActive);
-            // Copy: callbacks may change the hierarchy again.
-            Component[] batch = reconcileScratch.Count == 0 ? Array.Empty<Component>() : reconcileScratch.ToArray();
-            reconcileScratch.Clear();
-            for (int i = 0; i < batch.Length; i++) Reconcile(batch[i]);
+            for (int i = 0; i < batch.Count; i++) Reconcile(batch[i]);
+            batch.Clear();
+            scratchPool.Push(batch);
         }
 
         private void Propagate(GameObject go, bool parentActive)

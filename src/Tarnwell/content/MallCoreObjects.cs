@@ -20,7 +20,9 @@ namespace Tarnwell.Content
             // first, so the save tree is loaded before anything else in the scene wakes
             new GameObject("SaveLoadController").AddComponent<Tarnwell.SaveLoadManager.SaveLoadController>();
             new GameObject("GameManager").AddComponent<GameManager>();
-            new GameObject("LevelManager").AddComponent<Tarnwell.Manager.LevelManager>();
+            // The game's debug lines print only in a development build of the host.
+            new GameObject("LevelManager").AddComponent<Tarnwell.Manager.LevelManager>().BuildType =
+                Debug.isDebugBuild ? Tarnwell.Manager.LevelManager.BuildTypes.DEVELOPMENT : Tarnwell.Manager.LevelManager.BuildTypes.RELEASE;
             new GameObject("GameStateController").AddComponent<GameStateController>();
 
             Canvas canvas = UiKit.ScreenCanvas("UI", sortingOrder: 10);

@@ -70,7 +70,7 @@ public class ShelfController : ItemsContainer
         if (itemCount < SlotCount)
         {
             Transform slot = itemTransform!.GetChild(itemCount);
-            if (slot.childCount == 0) Debug.LogError(NoChildError);
+            if (slot.childCount == 0) DebugLog.LogError(NoChildError);
             else Tarnwell.IdleArcade.ItemObjects.Discard(slot.GetChild(0));
         }
         if (itemCount <= 0 || lastItemCount - 2 >= itemCount) OnShelfBecomeEmpty();

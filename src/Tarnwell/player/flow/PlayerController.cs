@@ -24,6 +24,6 @@ public class PlayerController : SceneResetController
 
     private static void Log(string line)
     {
-        if (Debug.isDebugBuild) Debug.Log(line);
+        DebugLog.Log(line);
     }
 }

@@ -75,8 +75,8 @@ namespace Tarnwell.IdleArcade.Currency
             }
             if (newLevel < 0) return;
 
-            Debug.LogWarning("GainXP:" + newLevel);
-            Debug.LogWarning("CurrentXP:" + floor.xpLvl);
+            DebugLog.LogWarning("GainXP:" + newLevel);
+            DebugLog.LogWarning("CurrentXP:" + floor.xpLvl);
             if (floor.xpLvl != newLevel)
             {
                 floor.xpLvl = newLevel;

@@ -76,7 +76,10 @@ public class PrinterAnimator : Behaviour
     {
         List<int>? unlocked = UnlockedDesigns();
         if (unlocked is null) return 0;
-        for (int i = 0; i < unlocked.Count; i++) Debug.LogWarning(unlocked[i]);
+        if (DebugLog.IsDevelopment)
+        {
+            for (int i = 0; i < unlocked.Count; i++) DebugLog.LogWarning(unlocked[i].ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
         if (unlocked.Count <= 1) return 0;
         if (Loom.Random.Range(0, 10) < RandomDesignChances) return Loom.Random.Range(0, unlocked.Count);
         return unlocked[unlocked.Count - 1];

@@ -82,11 +82,19 @@ namespace Loom
                 Array.Clear(walk);
             }
             for (int i = 0; i < walkable.Count; i++) Rasterize(walkable[i], true);
-            for (int i = 0; i < blocked.Count; i++) Rasterize(blocked[i], false);
+            for (int i = 0; i < blocked.Count; i++) Rasterize(AtLeastOneCell(blocked[i]), false);
             Inflate(agentRadius);
             Decompose();
             Connect();
             Label();
+        }
+
+        // A blocked rectangle thinner than a cell can fall between two rows of cell centres and vanish: a thin wall is
+        // rasterised one cell thick.
+        private NavMeshRect AtLeastOneCell(NavMeshRect r)
+        {
+            r.size = new Vector3(MathF.Max(MathF.Abs(r.size.X), cellSize), r.size.Y, MathF.Max(MathF.Abs(r.size.Z), cellSize));
+            return r;
         }
 
         private void Rasterize(NavMeshRect r, bool value)

@@ -154,6 +154,22 @@ namespace Loom.Tests.Navigation
         }
 
         [Theory]
+        [InlineData(10.125f)]
+        [InlineData(10.25f)]
+        [InlineData(10.4f)]
+        public void AWallThinnerThanACellStillBlocksWhereverItStands(float x)
+        {
+            using var host = new HeadlessHost();
+            // 0.2 thick, so on some x it lies between two rows of 0.25 cell centres; a gap is left at the north end.
+            Floor(new NavMeshRect(new Vector3(x, 0f, 8f), new Vector3(0.2f, 0f, 16f)));
+            var path = new NavMeshPath();
+            Assert.True(NavMesh.CalculatePath(new Vector3(4f, 0f, 4f), new Vector3(16f, 0f, 4f), NavMesh.AllAreas, path));
+            Assert.Equal(NavMeshPathStatus.PathComplete, path.status);
+            // The way goes round the wall's end, not through it.
+            Assert.Contains(path.corners, c => c.Z > 16f);
+        }
+
+        [Theory]
         [InlineData(30f, 10f, 19.5f, 10f)]
         [InlineData(10.5f, 11.2f, 10.5f, 12.5f)]
         [InlineData(-5f, -5f, 0.5f, 0.5f)]

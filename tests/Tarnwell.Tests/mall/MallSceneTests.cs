@@ -57,14 +57,18 @@ namespace Tarnwell.Tests.Mall
         }
 
         [Theory]
-        [InlineData("entrance queue to the dress shop", 0f, -15f, -5.5f, 16.8f)]
-        [InlineData("lobby to the dress printer's pick point", 0f, -8f, -22.7f, 4.9f)]
-        [InlineData("factory to the shoe shop", -20f, -8f, 9.5f, 16.8f)]
+        [InlineData("entrance queue to the dress shop", 0f, -15f, -5.5f, 14.8f)]
+        [InlineData("lobby to the dress printer's pick point", 0f, -8f, -17.7f, 3.1f)]
+        [InlineData("factory to the shoe shop", -20f, -8f, 9.5f, 14.8f)]
         public void Walkers_find_their_way_between_the_places_they_serve(string route, float x0, float z0, float x1, float z1)
         {
             using var game = new GameTestHost();
             game.LoadScene(GameScenes.MallScene);
-            game.Step(2);
+            game.Step();
+            // Walkers serve built shops only; a locked one is closed off by its barrier.
+            Shop[] shops = ShoppingMall.Instance!.allAreas[0].allShops;
+            for (int i = 1; i < shops.Length; i++) shops[i].GetComponent<ShopUpgrade>()!.OnUpgradeDone(-1);
+            game.Step();
             var path = new NavMeshPath();
 
             Assert.True(NavMesh.CalculatePath(new System.Numerics.Vector3(x0, 0f, z0), new System.Numerics.Vector3(x1, 0f, z1), NavMesh.AllAreas, path), route);

@@ -13,7 +13,7 @@ namespace Tarnwell.Content
         /// <summary>Degrees the view looks down.</summary>
         public const float Pitch = 50f;
         /// <summary>Units from the pivot to the camera.</summary>
-        public const float Distance = 14f;
+        public const float Distance = 15.5f;
         /// <summary>Pivot height above the followed point, so the view centres on the character's body.</summary>
         public const float PivotHeight = 1f;
         public const float FieldOfView = 50f;
@@ -56,6 +56,9 @@ namespace Tarnwell.Content
             camObject.transform.localPosition = new Vector3(0f, 0f, -Distance);
             Camera cam = camObject.AddComponent<Camera>();
             cam.fieldOfView = FieldOfView;
+            // Whatever shows past the ground is the fog's colour, so the far edge melts into it.
+            cam.clearFlags = CameraClearFlags.SolidColor;
+            cam.backgroundColor = MallPalette.Fog;
 
             SmoothCamera smooth = rig.AddComponent<SmoothCamera>();
             smooth.pivot = pivot.transform;

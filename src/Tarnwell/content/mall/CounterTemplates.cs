@@ -65,7 +65,7 @@ namespace Tarnwell.Content
             body.AddComponent<BoxCollider>();
             Shapes.Box(counter.transform, "Top", new Vector3(0f, size.Y + 0.03f, 0f), new Vector3(size.X + 0.2f, 0.06f, size.Z + 0.2f), MallPalette.Plain(MallPalette.Wall));
             Shapes.Box(counter.transform, "Register", new Vector3(-1.8f, size.Y + 0.2f, 0f), new Vector3(0.5f, 0.3f, 0.4f), MallPalette.Plain(MallPalette.DarkSteel));
-            Shapes.Label(counter.transform, "Sign", new Vector3(0f, size.Y + 1.1f, 0f), "CASH", 0.1f, MallPalette.Text);
+            Shapes.Label(counter.transform, "Sign", new Vector3(0f, size.Y + 1.1f, 0f), "CASH", 0.15f, MallPalette.Text);
             NavMeshObstacle blocker = counter.AddComponent<NavMeshObstacle>();
             blocker.size = size;
             blocker.center = new Vector3(0f, size.Y * 0.5f, 0f);

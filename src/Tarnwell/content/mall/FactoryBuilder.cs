@@ -14,7 +14,7 @@ namespace Tarnwell.Content
             RoomActivator activator = root.AddComponent<RoomActivator>();
             var inside = new GameObject("Inside", root.transform);
             activator.objectToShowOnUnlock = inside;
-            Shapes.Label(inside.transform, "Name", MallLayout.Factory.Center + new System.Numerics.Vector3(0f, 3.2f, 6f), "FACTORY", 0.14f, MallPalette.Text);
+            Shapes.Label(inside.transform, "Name", MallLayout.FactorySign, "FACTORY", 0.16f, MallPalette.Text);
 
             printers = new PrinterBase[MallLayout.Printers.Length];
             for (int i = 0; i < printers.Length; i++)

@@ -29,14 +29,18 @@ namespace Tarnwell.Content
         // ---- Mall shell ----
         /// <summary>The whole floor, with a margin outside the walls for the entrance queue.</summary>
         public static readonly Area Floor = new Area(-32f, -18f, 34f, 26f);
+        /// <summary>The tiled floor: the lobby and zone 0 (outside lies the plain ground).</summary>
+        public static readonly Area TiledFloor = new Area(-10f, -12f, 14f, 18f);
+        /// <summary>Side of the plain ground around the mall, wide enough to reach into the fog from any spot.</summary>
+        public const float GroundSize = 200f;
         public const float WallHeight = 2.6f;
         public const float WallThickness = 0.3f;
         /// <summary>Height of the coloured band along the top of a wall.</summary>
         public const float TrimHeight = 0.35f;
 
         public static readonly Area Lobby = new Area(-10f, -12f, 14f, 2f);
-        public static readonly Area Factory = new Area(-30f, -12f, -10f, 8f);
-        public static readonly Area Zone0 = new Area(-10f, 2f, 14f, 20f);
+        public static readonly Area Factory = new Area(-24f, -12f, -10f, 8f);
+        public static readonly Area Zone0 = new Area(-10f, 2f, 14f, 18f);
         public static readonly Area Zone1 = new Area(14f, -12f, 32f, 20f);
         public static readonly Area Zone2 = new Area(-30f, 8f, -10f, 24f);
 
@@ -46,13 +50,15 @@ namespace Tarnwell.Content
         public static readonly Wall[] Walls =
         {
             // Outer walls; the south one leaves the entrance open.
-            new Wall(-30f, -12f, -2f, -12f, MallPalette.TrimLobby),
+            new Wall(-24f, -12f, -2f, -12f, MallPalette.TrimLobby),
             new Wall(2f, -12f, 32f, -12f, MallPalette.TrimLobby),
-            new Wall(-30f, -12f, -30f, 24f, MallPalette.TrimFactory),
+            new Wall(-24f, -12f, -24f, 8f, MallPalette.TrimFactory),
+            new Wall(-30f, 8f, -30f, 24f, MallPalette.TrimZone2),
             new Wall(32f, -12f, 32f, 20f, MallPalette.TrimZone1),
-            new Wall(-10f, 20f, 32f, 20f, MallPalette.TrimZone0),
+            new Wall(-10f, 18f, 14f, 18f, MallPalette.TrimZone0),
+            new Wall(14f, 20f, 32f, 20f, MallPalette.TrimZone1),
             new Wall(-30f, 24f, -10f, 24f, MallPalette.TrimZone2),
-            new Wall(-10f, 20f, -10f, 24f, MallPalette.TrimZone2),
+            new Wall(-10f, 18f, -10f, 24f, MallPalette.TrimZone2),
             // Factory to lobby, with a doorway 5 wide.
             new Wall(-10f, -12f, -10f, -6f, MallPalette.TrimFactory),
             new Wall(-10f, -1f, -10f, 8f, MallPalette.TrimFactory),
@@ -60,12 +66,14 @@ namespace Tarnwell.Content
             new Wall(-30f, 8f, -10f, 8f, MallPalette.TrimZone2),
             // Zone 0 to zone 2, around zone 2's unlock gate.
             new Wall(-10f, 8f, -10f, 12f, MallPalette.TrimZone2),
-            new Wall(-10f, 16f, -10f, 20f, MallPalette.TrimZone2),
+            new Wall(-10f, 16f, -10f, 18f, MallPalette.TrimZone2),
             // Lobby and zone 0 to zone 1, around zone 1's unlock gate.
             new Wall(14f, -12f, 14f, -2f, MallPalette.TrimZone1),
             new Wall(14f, 4f, 14f, 20f, MallPalette.TrimZone1),
         };
 
+        /// <summary>The factory's name, above its doorway, where it reads from the lobby.</summary>
+        public static readonly Vector3 FactorySign = new Vector3(-10f, 3.3f, -3.5f);
         /// <summary>Zone 1's closed gate and its unlock pad (in front, in zone 0).</summary>
         public static readonly Vector3 Zone1Gate = new Vector3(14f, 0f, 1f);
         public static readonly Vector3 Zone1UnlockPad = new Vector3(11.5f, 0f, 1f);
@@ -93,7 +101,7 @@ namespace Tarnwell.Content
         /// <summary>Spacing of customers waiting in a line.</summary>
         public const float LineSpacing = 1.1f;
         /// <summary>The player's serve point for line 0, behind the desk.</summary>
-        public static readonly Vector3 CounterServeRing = new Vector3(2.2f, 0f, -2.6f);
+        public static readonly Vector3 CounterServeRing = new Vector3(2.2f, 0f, -1.6f);
         /// <summary>Where paid notes pile up, at the desk's west end.</summary>
         public static readonly Vector3 CounterCash = new Vector3(0.4f, 0f, -3.2f);
         /// <summary>The gift-box supply point beside the counter.</summary>
@@ -113,10 +121,10 @@ namespace Tarnwell.Content
         /// <summary>The printers in their save order (dress, bags, shoes, hats), machines against the west wall, facing east.</summary>
         public static readonly PrinterSpot[] Printers =
         {
-            new PrinterSpot(ItemType.Dress, new Vector3(-26f, 0f, 4f), 90f, built: true),
-            new PrinterSpot(ItemType.Bags, new Vector3(-26f, 0f, -0.5f), 90f, built: false),
-            new PrinterSpot(ItemType.Shoes, new Vector3(-26f, 0f, -5f), 90f, built: false),
-            new PrinterSpot(ItemType.Hats, new Vector3(-26f, 0f, -9.5f), 90f, built: false),
+            new PrinterSpot(ItemType.Dress, new Vector3(-21f, 0f, 4f), 90f, built: true),
+            new PrinterSpot(ItemType.Bags, new Vector3(-21f, 0f, -0.5f), 90f, built: false),
+            new PrinterSpot(ItemType.Shoes, new Vector3(-21f, 0f, -5f), 90f, built: false),
+            new PrinterSpot(ItemType.Hats, new Vector3(-21f, 0f, -9.5f), 90f, built: false),
         };
         /// <summary>A printer's tray, collect point, pick point and player return spot, in the printer's own frame (z forward).</summary>
         public static readonly Vector3 PrinterTray = new Vector3(0f, 0f, 1.9f);
@@ -133,9 +141,9 @@ namespace Tarnwell.Content
         /// <summary>Zone 0's shops in save order, along the north wall, open to the south.</summary>
         public static readonly ShopSpot[] Zone0Shops =
         {
-            new ShopSpot("DressShop", "DRESSES", new[] { ItemType.Dress }, new Vector3(-5.5f, 0f, 13.2f), 0f, built: true),
-            new ShopSpot("BagShop", "BAGS", new[] { ItemType.Bags }, new Vector3(2f, 0f, 13.2f), 0f, built: false),
-            new ShopSpot("ShoeShop", "SHOES", new[] { ItemType.Shoes }, new Vector3(9.5f, 0f, 13.2f), 0f, built: false),
+            new ShopSpot("DressShop", "DRESSES", new[] { ItemType.Dress }, new Vector3(-5.5f, 0f, 11.2f), 0f, built: true),
+            new ShopSpot("BagShop", "BAGS", new[] { ItemType.Bags }, new Vector3(2f, 0f, 11.2f), 0f, built: false),
+            new ShopSpot("ShoeShop", "SHOES", new[] { ItemType.Shoes }, new Vector3(9.5f, 0f, 11.2f), 0f, built: false),
         };
         /// <summary>The dressing-room block of three rooms (built later).</summary>
         public static readonly Area Zone0DressingRooms = new Area(-9.5f, 3f, -4f, 7.5f);
@@ -162,6 +170,8 @@ namespace Tarnwell.Content
         public static readonly Vector3 ShopLoaderDropPoint = new Vector3(-1.5f, 0f, 4.3f);
         public static readonly Vector3 ShopStockSign = new Vector3(0f, 2.3f, 6.1f);
         public static readonly Vector3 ShopPads = new Vector3(0f, 0f, -1.2f);
+        /// <summary>Degrees the shop's name board leans back from upright, so it faces the follow camera.</summary>
+        public const float ShopSignTilt = 40f;
         /// <summary>Slots of one shop shelf.</summary>
         public const int ShelfSlots = 6;
 
@@ -188,9 +198,14 @@ namespace Tarnwell.Content
 
         // ---- Light ----
         public static readonly Vector3 SunEuler = new Vector3(55f, -35f, 0f);
-        /// <summary>Sun strength; with the ambient light a floor facing the sun shows about its own colour.</summary>
-        public const float SunIntensity = 0.72f;
-        public const float FogStart = 30f;
-        public const float FogEnd = 70f;
+        /// <summary>
+        /// Sun strength. With the sky ambient it lights a floor facing up to a little under its own
+        /// colour (never over, which bleaches the light floors); walls take more of the softer
+        /// horizon ambient, so a wall turned from the sun is shaded, not grey.
+        /// </summary>
+        public const float SunIntensity = 0.58f;
+        /// <summary>Fog starts near the top of the follow camera's view, so only the far edge hazes.</summary>
+        public const float FogStart = 22f;
+        public const float FogEnd = 62f;
     }
 }

@@ -9,8 +9,8 @@ namespace Tarnwell.Content
     /// </summary>
     internal static class MallPalette
     {
-        public static readonly Color FloorTile = Color.Hex("#F3E6D3");
-        public static readonly Color FloorTileAlt = Color.Hex("#EADAC2");
+        public static readonly Color FloorTile = Color.Hex("#F0E2CC");
+        public static readonly Color FloorTileAlt = Color.Hex("#E6D4B8");
         public static readonly Color Wall = Color.Hex("#FAFAF7");
         public static readonly Color TrimZone0 = Color.Hex("#E9A3B5");
         public static readonly Color TrimZone1 = Color.Hex("#9ED9C0");
@@ -18,7 +18,8 @@ namespace Tarnwell.Content
         public static readonly Color TrimLobby = Color.Hex("#E3C99A");
         public static readonly Color TrimFactory = Color.Hex("#7D9BC1");
         public static readonly Color Carpet = Color.Hex("#F6D7DF");
-        public static readonly Color FactoryFloor = Color.Hex("#D9DFE6");
+        public static readonly Color FactoryFloor = Color.Hex("#CFD8E2");
+        public static readonly Color FactoryFloorAlt = Color.Hex("#C4CEDA");
         public static readonly Color Wood = Color.Hex("#C99C6E");
         public static readonly Color Steel = Color.Hex("#9AA6B4");
         public static readonly Color DarkSteel = Color.Hex("#5D6978");
@@ -31,6 +32,15 @@ namespace Tarnwell.Content
         /// <summary>Labels on coloured boards.</summary>
         public static readonly Color BoardText = Color.Hex("#FFFFFF");
         public static readonly Color CashGreen = Color.Hex("#3CC35A");
+
+        // Light: a warm sun, a cool sky overhead, a soft bright horizon for the walls.
+        public static readonly Color Sunlight = Color.Hex("#FFF4E5");
+        public static readonly Color AmbientSky = Color.Hex("#7A7F88");
+        public static readonly Color AmbientHorizon = Color.Hex("#B3AEA8");
+        public static readonly Color AmbientGround = Color.Hex("#8A847C");
+        public static readonly Color Fog = Color.Hex("#E9EEF2");
+        /// <summary>The pavement around the mall.</summary>
+        public static readonly Color Ground = Color.Hex("#E0DBD2");
 
         /// <summary>Design colours per garment kind; design i of a kind uses entry i.</summary>
         public static readonly Color[] DressDesigns = { Color.Hex("#E94F7A"), Color.Hex("#4F8FE9"), Color.Hex("#F2B33D") };
@@ -62,6 +72,17 @@ namespace Tarnwell.Content
             floor ??= Patterned(TexturePatterns.Checks(64, 64, FloorTile, FloorTileAlt, 32), "Floor");
             var m = new Material(floor) { name = "Floor" };
             m.mainTextureScale = new System.Numerics.Vector2(width * 0.5f, depth * 0.5f);
+            return m;
+        }
+
+        private static Material? factoryFloor;
+
+        /// <summary>Steel-blue factory tiles, two metres each, so the hall reads apart from the lobby.</summary>
+        public static Material FactoryFloorTiles(float width, float depth)
+        {
+            factoryFloor ??= Patterned(TexturePatterns.Checks(64, 64, FactoryFloor, FactoryFloorAlt, 32), "FactoryFloor");
+            var m = new Material(factoryFloor) { name = "FactoryFloor" };
+            m.mainTextureScale = new System.Numerics.Vector2(width * 0.25f, depth * 0.25f);
             return m;
         }
 

@@ -29,15 +29,20 @@ namespace Tarnwell.Content
         private static void BuildFloor(Transform t)
         {
             MallLayout.Area f = MallLayout.Floor;
-            // The plane primitive is 10 x 10.
-            Shapes.Make(t, "Floor", PrimitiveType.Plane, f.Center, new Vector3(f.Width / 10f, 1f, f.Depth / 10f), MallPalette.Floor(f.Width, f.Depth));
-            Tint(t, "FactoryFloor", MallLayout.Factory, MallPalette.FactoryFloor);
-            Tint(t, "Zone1Floor", MallLayout.Zone1, Color.Lerp(MallPalette.TrimZone1, Color.white, 0.75f));
-            Tint(t, "Zone2Floor", MallLayout.Zone2, Color.Lerp(MallPalette.TrimZone2, Color.white, 0.75f));
+            // The plane primitive is 10 x 10. Plain ground runs out under the fog, so the view never shows past the world's edge.
+            Shapes.Make(t, "Ground", PrimitiveType.Plane, f.Center + new Vector3(0f, -0.02f, 0f), new Vector3(MallLayout.GroundSize / 10f, 1f, MallLayout.GroundSize / 10f), MallPalette.Plain(MallPalette.Ground));
+            // Tiles inside, in the lobby and zone 0; the other rooms lay their own floors over the ground.
+            MallLayout.Area tiles = MallLayout.TiledFloor;
+            Shapes.Make(t, "Floor", PrimitiveType.Plane, tiles.Center, new Vector3(tiles.Width / 10f, 1f, tiles.Depth / 10f), MallPalette.Floor(tiles.Width, tiles.Depth));
+            MallLayout.Area fa = MallLayout.Factory;
+            Tint(t, "FactoryFloor", fa, MallPalette.FactoryFloorTiles(fa.Width, fa.Depth));
+            // The closed zones show their colour, so they read as rooms still to open rather than empty floor.
+            Tint(t, "Zone1Floor", MallLayout.Zone1, MallPalette.Plain(Color.Lerp(MallPalette.TrimZone1, Color.white, 0.55f)));
+            Tint(t, "Zone2Floor", MallLayout.Zone2, MallPalette.Plain(Color.Lerp(MallPalette.TrimZone2, Color.white, 0.55f)));
         }
 
-        private static void Tint(Transform t, string name, MallLayout.Area a, Color color)
-            => Shapes.Box(t, name, a.Center + new Vector3(0f, 0.0025f, 0f), new Vector3(a.Width, 0.005f, a.Depth), MallPalette.Plain(color));
+        private static void Tint(Transform t, string name, MallLayout.Area a, Material material)
+            => Shapes.Box(t, name, a.Center + new Vector3(0f, 0.0025f, 0f), new Vector3(a.Width, 0.005f, a.Depth), material);
 
         private static void BuildWall(Transform t, string name, MallLayout.Wall w, NavMeshSurface surface)
         {
@@ -62,7 +67,7 @@ namespace Tarnwell.Content
             var size = new Vector3(0.25f, MallLayout.WallHeight, MallLayout.GateWidth);
             GameObject panel = Shapes.Box(gate.transform, "Panel", new Vector3(0f, size.Y * 0.5f, 0f), size, MallPalette.Plain(Color.Lerp(trim, Color.white, 0.35f)));
             panel.AddComponent<BoxCollider>();
-            Shapes.Label(gate.transform, "Name", new Vector3(0f, MallLayout.WallHeight + 0.4f, 0f), caption, 0.1f, MallPalette.Text);
+            Shapes.Label(gate.transform, "Name", new Vector3(0f, MallLayout.WallHeight + 0.4f, 0f), caption, 0.15f, MallPalette.Text);
         }
 
         private static void BuildEntrance(Transform t)
@@ -82,17 +87,17 @@ namespace Tarnwell.Content
             sun.transform.localRotation = Quat.Euler(MallLayout.SunEuler);
             Light light = sun.AddComponent<Light>();
             light.type = LightType.Directional;
-            light.color = Color.Hex("#FFF4E5");
+            light.color = MallPalette.Sunlight;
             light.intensity = MallLayout.SunIntensity;
             light.shadows = LightShadows.Soft;
             RenderSettings.sun = light;
             RenderSettings.ambientMode = AmbientMode.Trilight;
-            RenderSettings.ambientSkyColor = Color.Hex("#7E8894");
-            RenderSettings.ambientEquatorColor = Color.Hex("#8E8880");
-            RenderSettings.ambientGroundColor = Color.Hex("#6C645A");
+            RenderSettings.ambientSkyColor = MallPalette.AmbientSky;
+            RenderSettings.ambientEquatorColor = MallPalette.AmbientHorizon;
+            RenderSettings.ambientGroundColor = MallPalette.AmbientGround;
             RenderSettings.fog = true;
             RenderSettings.fogMode = FogMode.Linear;
-            RenderSettings.fogColor = Color.Hex("#EAF0F4");
+            RenderSettings.fogColor = MallPalette.Fog;
             RenderSettings.fogStartDistance = MallLayout.FogStart;
             RenderSettings.fogEndDistance = MallLayout.FogEnd;
         }

@@ -37,9 +37,9 @@ namespace Tarnwell.Content
             var go = new GameObject(name, parent) { tag = "UpgradeTrigger" };
             go.transform.localPosition = position;
             FloorQuad(go.transform, "Square", Vector3.Zero, 1.4f, PadMaterial);
-            Shapes.Label(go.transform, "Caption", new Vector3(0f, 0.05f, 0.35f), caption, 0.05f, MallPalette.Text, faceCamera: false)
+            Shapes.Label(go.transform, "Caption", new Vector3(0f, 0.05f, 0.35f), caption, 0.06f, MallPalette.Text, faceCamera: false)
                 .transform.localRotation = Quat.Euler(90f, 0f, 0f);
-            Shapes.Label(go.transform, "Cost", new Vector3(0f, 0.05f, -0.2f), "", 0.09f, MallPalette.Text, faceCamera: false)
+            Shapes.Label(go.transform, "Cost", new Vector3(0f, 0.05f, -0.2f), "", 0.1f, MallPalette.Text, faceCamera: false)
                 .transform.localRotation = Quat.Euler(90f, 0f, 0f);
             BoxCollider area = go.AddComponent<BoxCollider>();
             area.isTrigger = true;

@@ -72,7 +72,7 @@ namespace Tarnwell.Content
             Material grey = MallPalette.Plain(MallPalette.Locked);
             Shapes.Box(t, "Plinth", new Vector3(0f, 0.15f, 0f), new Vector3(1.8f, 0.3f, 1.8f), grey);
             Shapes.Box(t, "Cover", new Vector3(0f, 1.2f, 0f), new Vector3(1.6f, 1.8f, 1.6f), MallPalette.Plain(Color.Hex("#CFCFCF")));
-            Shapes.Label(t, "Sign", new Vector3(0f, 2.5f, 0f), "LOCKED", 0.08f, MallPalette.Text);
+            Shapes.Label(t, "Sign", new Vector3(0f, 2.5f, 0f), "LOCKED", 0.11f, MallPalette.Text);
         }
 
         /// <summary>The machine with its production, and the tray the production fills.</summary>
@@ -90,7 +90,7 @@ namespace Tarnwell.Content
                 Shapes.Box(m, "Post" + i, new Vector3(x, 1.25f, z), new Vector3(0.1f, 2.2f, 0.1f), steel);
             }
             Shapes.Box(m, "Top", new Vector3(0f, 2.38f, 0f), new Vector3(1.8f, 0.12f, 1.8f), dark);
-            Shapes.Label(m, "Name", new Vector3(0f, 2.75f, 0f), kind.ToString().ToUpperInvariant(), 0.07f, MallPalette.Text);
+            Shapes.Label(m, "Name", new Vector3(0f, 2.75f, 0f), kind.ToString().ToUpperInvariant(), 0.12f, MallPalette.Text);
 
             var head = new GameObject("Head", m).transform;
             head.localPosition = new Vector3(0f, HeadRange.X, 0f);

@@ -93,7 +93,7 @@ namespace Tarnwell.Content
             var sign = new GameObject("OutOfStock", go.transform);
             sign.transform.localPosition = MallLayout.ShopStockSign;
             Shapes.Box(sign.transform, "Board", Vector3.Zero, new Vector3(2.4f, 0.45f, 0.06f), MallPalette.Plain(MallPalette.Sign));
-            Shapes.Label(sign.transform, "Text", new Vector3(0f, 0f, -0.05f), "OUT OF STOCK", 0.06f, MallPalette.BoardText, faceCamera: false);
+            Shapes.Label(sign.transform, "Text", new Vector3(0f, 0f, -0.05f), "OUT OF STOCK", 0.08f, MallPalette.BoardText, faceCamera: false);
             sign.SetActive(false);
             group.outofStockObj = sign;
 
@@ -119,8 +119,12 @@ namespace Tarnwell.Content
             }
             float back = MallLayout.WallHeight;
             Shapes.Box(t, "Back", new Vector3(0f, back * 0.5f, d - 0.05f), new Vector3(w, back, 0.1f), MallPalette.Plain(Color.Lerp(trim, Color.white, 0.6f)));
-            Shapes.Box(t, "NameBoard", new Vector3(0f, back - 0.35f, d - 0.13f), new Vector3(w * 0.55f, 0.5f, 0.06f), band);
-            Shapes.Label(t, "Name", new Vector3(0f, back - 0.35f, d - 0.18f), caption, 0.1f, MallPalette.BoardText, faceCamera: false);
+            // The name board leans out over the top of the back wall, turned up to face the follow camera.
+            var sign = new GameObject("NameSign", t).transform;
+            sign.localPosition = new Vector3(0f, back + 0.1f, d - 0.25f);
+            sign.localRotation = Quat.Euler(MallLayout.ShopSignTilt, 0f, 0f);
+            Shapes.Box(sign, "NameBoard", new Vector3(0f, 0.4f, 0f), new Vector3(w * 0.6f, 0.8f, 0.08f), band);
+            Shapes.Label(sign, "Name", new Vector3(0f, 0.4f, -0.06f), caption, 0.17f, MallPalette.BoardText, faceCamera: false);
         }
 
         private static void BuildLockedFront(Transform t, string caption)
@@ -129,7 +133,7 @@ namespace Tarnwell.Content
             Shapes.Box(t, "Floor", new Vector3(0f, 0.01f, MallLayout.ShopDepth * 0.5f), new Vector3(w, 0.02f, MallLayout.ShopDepth), MallPalette.Plain(MallPalette.Locked));
             GameObject barrier = Shapes.Box(t, "Barrier", new Vector3(0f, 0.5f, 0.2f), new Vector3(w, 1f, 0.15f), MallPalette.Plain(Color.Hex("#D8D8D8")));
             Solid(barrier);
-            Shapes.Label(t, "Sign", new Vector3(0f, 1.6f, 0.2f), caption + " - SOON", 0.08f, MallPalette.Text);
+            Shapes.Label(t, "Sign", new Vector3(0f, 1.6f, 0.2f), caption + " - SOON", 0.12f, MallPalette.Text);
         }
 
         private static void BuildDropPoint(Transform built, Shop shop)
@@ -149,8 +153,12 @@ namespace Tarnwell.Content
             return t;
         }
 
-        /// <summary>A solid box collider matching the shape's unit cube (it is scaled with the object).</summary>
-        internal static void Solid(GameObject shape) => shape.AddComponent<BoxCollider>();
+        /// <summary>A solid box matching the shape's unit cube (it is scaled with the object): the player bumps into it, walkers path around it.</summary>
+        internal static void Solid(GameObject shape)
+        {
+            shape.AddComponent<BoxCollider>();
+            shape.AddComponent<NavMeshObstacle>();
+        }
 
         private static void Obstacle(GameObject owner, Vector3 size)
         {

@@ -24,6 +24,9 @@ namespace Tarnwell.Content
                 PrinterBase printer = PrinterTemplates.Printer(inside.transform, spot.kind, rows);
                 printer.transform.localPosition = spot.position;
                 printer.transform.localRotation = Quat.Euler(0f, spot.yaw, 0f);
+                // Pads read the right way up from the follow camera, whichever way their printer faces.
+                GameObject[] pads = printer.GetComponent<PrinterUpgrade>()!.triggerObject;
+                for (int p = 0; p < pads.Length; p++) pads[p].transform.localRotation = Quat.Euler(0f, -spot.yaw, 0f);
                 if (spot.built)
                 {
                     // Built as the scene was authored; a saved game re-applies its own state.

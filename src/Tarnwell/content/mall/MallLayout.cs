@@ -131,7 +131,8 @@ namespace Tarnwell.Content
         public static readonly Vector3 PrinterCollectRing = new Vector3(0f, 0f, 3.3f);
         public static readonly Vector3 PrinterPickPoint = new Vector3(0.9f, 0f, 3.3f);
         public static readonly Vector3 PrinterReturnSpot = new Vector3(0f, 0f, 4.6f);
-        public static readonly Vector3 PrinterPads = new Vector3(-1.9f, 0f, 3.3f);
+        /// <summary>A printer's pads, in line with its machine past the return spot, so each pad plainly belongs to its printer.</summary>
+        public static readonly Vector3 PrinterPads = new Vector3(0f, 0f, 5.9f);
         /// <summary>Slots on a printer's tray.</summary>
         public const int TraySlots = 4;
         /// <summary>Prints per second of a built printer.</summary>

@@ -9,10 +9,12 @@ namespace Tarnwell.Content
         private static Material? ring;
         private static Material? pad;
         private static Material? arrow;
+        private static Material? padIcon;
 
         private static Material RingMaterial => ring ??= Decal(TexturePatterns.Ring(128, 12f, MallPalette.Ring), "Ring");
         private static Material PadMaterial => pad ??= Decal(TexturePatterns.RoundedRect(128, 128, 24f, Color.Hex("#FFFFFFE6")), "Pad");
         private static Material ArrowMaterial => arrow ??= Decal(TexturePatterns.Arrow(64, Color.Hex("#FFFFFFD0")), "Arrow");
+        private static Material PadIconMaterial => padIcon ??= PadIcon();
 
         /// <summary>A flat ring lying on the floor.</summary>
         public static GameObject Ring(Transform parent, string name, Vector3 position, float diameter)
@@ -31,19 +33,24 @@ namespace Tarnwell.Content
             return go;
         }
 
-        /// <summary>An upgrade pad: a rounded square with a caption and its cost.</summary>
+        /// <summary>Side of an upgrade pad, units.</summary>
+        public const float PadSize = 1.8f;
+
+        /// <summary>An upgrade pad: a rounded square with its caption at the top, an arrow icon and the cost in large text.</summary>
         public static GameObject Pad(Transform parent, string name, Vector3 position, string caption)
         {
             var go = new GameObject(name, parent) { tag = "UpgradeTrigger" };
             go.transform.localPosition = position;
-            FloorQuad(go.transform, "Square", Vector3.Zero, 1.4f, PadMaterial);
-            Shapes.Label(go.transform, "Caption", new Vector3(0f, 0.05f, 0.35f), caption, 0.06f, MallPalette.Text, faceCamera: false)
+            FloorQuad(go.transform, "Square", Vector3.Zero, PadSize, PadMaterial);
+            GameObject icon = FloorQuad(go.transform, "Icon", new Vector3(0f, 0.012f, 0.14f), 0.5f, PadIconMaterial);
+            icon.transform.localScale = new Vector3(0.5f, 0.34f, 1f);
+            Shapes.Label(go.transform, "Caption", new Vector3(0f, 0.05f, 0.56f), caption, 0.1f, MallPalette.Text, faceCamera: false)
                 .transform.localRotation = Quat.Euler(90f, 0f, 0f);
-            Shapes.Label(go.transform, "Cost", new Vector3(0f, 0.05f, -0.2f), "", 0.1f, MallPalette.Text, faceCamera: false)
+            Shapes.Label(go.transform, "Cost", new Vector3(0f, 0.05f, -0.42f), "", 0.14f, MallPalette.Text, faceCamera: false)
                 .transform.localRotation = Quat.Euler(90f, 0f, 0f);
             BoxCollider area = go.AddComponent<BoxCollider>();
             area.isTrigger = true;
-            area.size = new Vector3(1.4f, 1f, 1.4f);
+            area.size = new Vector3(PadSize, 1f, PadSize);
             area.center = new Vector3(0f, 0.5f, 0f);
             return go;
         }
@@ -64,6 +71,14 @@ namespace Tarnwell.Content
             GameObject go = Shapes.Make(parent, name, PrimitiveType.Quad, position + new Vector3(0f, 0.02f, 0f), new Vector3(size, size, 1f), material);
             go.transform.localRotation = Quat.Euler(90f, 0f, 0f);
             return go;
+        }
+
+        private static Material PadIcon()
+        {
+            Material m = Decal(TexturePatterns.Arrow(64, MallPalette.CashGreen), "PadIcon");
+            // Drawn after the pad it lies on, whichever of the two is nearer the camera.
+            m.renderQueue = RenderQueue.Transparent + 1;
+            return m;
         }
 
         private static Material Decal(Texture2D texture, string name)

@@ -91,8 +91,10 @@ namespace Tarnwell.Bench
                 host.Step();
             };
             before = pilot.sales;
-            Measure.Result minute = Measure.Run(frame, warmup: 960, iterations: 3600);
+            const int MinuteFrames = 3600;
+            Measure.Result minute = Measure.Run(frame, warmup: 960, iterations: MinuteFrames);
             Measure.Print($"frame, 60 s trading + stack ({pilot.sales - before} sales)", minute);
+            Console.WriteLine($"a minute of trading allocated {minute.BytesPerIteration * MinuteFrames:F0} B in {MinuteFrames} frames");
             Console.WriteLine($"pool: {manager.customerPool!.Pool.CountAll} customers made, {manager.customerPool.Pool.CountInactive} idle; {GlobalVariables.floorData!.totalSaleCount} sales");
         }
     }

@@ -134,8 +134,7 @@ namespace Tarnwell.Desktop.Scenes
         {
             Canvas canvas = UiKit.ScreenCanvas("HUD", new Vector2(1280f, 720f));
             Transform root = canvas.transform;
-            Joystick stick = UiKit.Joystick("Joystick", root, new Vector2(150f, 150f), 80f);
-            stick.hideWhenReleased = false;
+            UiKit.Joystick("Joystick", root, new Vector2(150f, 150f), 80f, hideWhenReleased: false);
 
             Image card = UiKit.Panel("Card", root, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-24f, -110f), new Vector2(330f, 300f), new Color(0.12f, 0.14f, 0.19f, 0.88f), 22f);
             Toast toast = UiKit.Toast("Toast", root);

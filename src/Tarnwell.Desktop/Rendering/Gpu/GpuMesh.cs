@@ -53,15 +53,28 @@ namespace Tarnwell.Desktop.Rendering.Gpu
             return true;
         }
 
-        public void Draw()
+        /// <summary>
+        /// Draws <paramref name="instances"/> copies whose world matrices sit in the instance buffer
+        /// from <paramref name="firstInstance"/> on. The matrix slots are pointed there on each call,
+        /// so the arrays never keep a stale buffer or offset.
+        /// </summary>
+        public void DrawInstanced(uint instanceBuffer, int firstInstance, int instances, int location)
         {
+            if (location < 0) return;
             for (int i = 0; i < chunks.Count; i++)
             {
                 Chunk c = chunks[i];
                 Rlgl.EnableVertexArray(c.vao);
-                Rlgl.DrawVertexArrayElements(0, c.indexCount, null);
+                Rlgl.EnableVertexBuffer(instanceBuffer);
+                int offset = firstInstance * 64;
+                for (int col = 0; col < 4; col++)
+                {
+                    Rlgl.SetVertexAttribute((uint)(location + col), 4, Rlgl.FLOAT, false, 64, offset + col * 16);
+                }
+                Rlgl.DrawVertexArrayElementsInstanced(0, c.indexCount, null, instances);
             }
             Rlgl.DisableVertexArray();
+            Rlgl.DisableVertexBuffer();
         }
 
         private int UploadWhole(Mesh mesh, MeshScratch s, AttributeLocations loc)
@@ -179,6 +192,16 @@ namespace Tarnwell.Desktop.Rendering.Gpu
                 n.colors = Buffer(col, verts, vcap, sizeof(uint), dynamic);
                 Attribute(loc.Color, 4, Rlgl.UNSIGNED_BYTE, true);
                 n.indices = ElementBuffer(ind, idx, icap, dynamic);
+                // The per-instance matrix: four vec4 slots that advance once per instance; the
+                // buffer and offset are set at draw time.
+                if (loc.Instance >= 0)
+                {
+                    for (int k = 0; k < 4; k++)
+                    {
+                        Rlgl.EnableVertexAttribute((uint)(loc.Instance + k));
+                        Rlgl.SetVertexAttributeDivisor((uint)(loc.Instance + k), 1);
+                    }
+                }
                 Rlgl.DisableVertexArray();
                 if (i < chunks.Count) chunks[i] = n;
                 else chunks.Add(n);

@@ -61,6 +61,9 @@ namespace Loom
 
         public bool IsPaused { get; private set; }
 
+        /// <summary>Frames per second the game asks the host for; -1 means the display's rate.</summary>
+        public int TargetFrameRate { get; set; } = -1;
+
         /// <summary>The system of this type, created and registered on first use.</summary>
         public T GetSystem<T>() where T : EngineSystem, new()
         {

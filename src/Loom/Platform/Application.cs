@@ -16,7 +16,15 @@ namespace Loom
         public static string platform => OperatingSystem.IsLinux() ? "Linux" : OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "OSX" : "Desktop";
 
         /// <summary>Frames per second the host aims for; -1 means the display's rate.</summary>
-        public static int targetFrameRate { get; set; } = -1;
+        public static int targetFrameRate
+        {
+            get => Engine.Current?.TargetFrameRate ?? -1;
+            set
+            {
+                Engine? e = Engine.Current;
+                if (e is not null) e.TargetFrameRate = value;
+            }
+        }
 
         public static void Quit()
         {

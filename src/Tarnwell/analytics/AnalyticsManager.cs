@@ -4,7 +4,7 @@ using Loom;
 /// The game's one gateway to analytics; it survives scene loads. The SDKs sit outside the game,
 /// so for now an event goes no further than the debug log (when <see cref="isDebug"/> is on).
 /// </summary>
-public class AnalyticsManager : Behaviour
+public partial class AnalyticsManager : Behaviour
 {
     private static AnalyticsManager? current;
 

@@ -20,7 +20,7 @@ namespace Tarnwell.Content
         public static void RegisterAll()
         {
             Register(SplashScene, SplashBuildIndex, SplashSceneBuilder.Build);
-            Register(MallScene, MallBuildIndex, MallScenePlaceholder.Build);
+            Register(MallScene, MallBuildIndex, GameSceneBuilder.Build);
             Register(PrintingScene, PrintingBuildIndex, PrintingScenePlaceholder.Build);
         }
 

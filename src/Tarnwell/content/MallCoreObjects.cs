@@ -1,14 +1,20 @@
+using System.Numerics;
 using Loom;
+using Loom.UI;
 using Tarnwell.GameStatesFactory;
 
 namespace Tarnwell.Content
 {
     /// <summary>
     /// The managers every build of the mall scene carries: the save/load controller, game manager,
-    /// level manager, the state machine with its four panels, and the UI manager with its loading cover.
+    /// level manager, the state machine with its four panels, and the UI manager with its loading
+    /// cover (canvas "UI").
     /// </summary>
     public static class MallCoreObjects
     {
+        private static readonly Color Ink = Color.Hex("#5B3A52");
+        private static readonly Color Cover = new Color(0.36f, 0.23f, 0.32f, 0.92f);
+
         public static void Build()
         {
             // first, so the save tree is loaded before anything else in the scene wakes
@@ -17,18 +23,30 @@ namespace Tarnwell.Content
             new GameObject("LevelManager").AddComponent<Tarnwell.Manager.LevelManager>();
             new GameObject("GameStateController").AddComponent<GameStateController>();
 
-            var ui = new GameObject("UI");
+            Canvas canvas = UiKit.ScreenCanvas("UI", sortingOrder: 10);
+            Transform ui = canvas.transform;
             // The panels subscribe on their first frame; made before the state manager, they
             // subscribe before its first change and hear it.
-            new GameObject("MainMenu", ui.transform).AddComponent<MainMenu>();
-            new GameObject("Playing", ui.transform).AddComponent<Playing>();
-            new GameObject("LevelComplete", ui.transform).AddComponent<LevelComplete>();
-            new GameObject("LevelFail", ui.transform).AddComponent<LevelFail>();
-            var loading = new GameObject("Loading", ui.transform);
-            loading.SetActive(false);
-            ui.AddComponent<UIManager>().loadingPanel = loading;
+            Panel<MainMenu>(ui, "MainMenu", "Tap to start", new Vector2(0.5f, 0.12f), 40f);
+            Panel<Playing>(ui, "Playing", string.Empty, new Vector2(0.5f, 0.95f), 28f);
+            Panel<LevelComplete>(ui, "LevelComplete", "Level complete", new Vector2(0.5f, 0.5f), 64f);
+            Panel<LevelFail>(ui, "LevelFail", "Level failed", new Vector2(0.5f, 0.5f), 64f);
+
+            RectTransform loading = UiKit.Full(ui, "Loading");
+            UiKit.AddImage(loading, Cover);
+            UiKit.AddText(UiKit.Rect(loading, "Label", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 80f)), "Loading...", 48f, Color.white);
+            loading.gameObject.SetActive(false);
+            canvas.gameObject.AddComponent<UIManager>().loadingPanel = loading.gameObject;
 
             new GameObject("GameStateManager").AddComponent<GameStateManager>();
+        }
+
+        private static void Panel<T>(Transform ui, string name, string caption, Vector2 captionAnchor, float fontSize) where T : GameStateDependency, new()
+        {
+            RectTransform panel = UiKit.Full(ui, name);
+            panel.gameObject.AddComponent<T>();
+            if (caption.Length == 0) return;
+            UiKit.AddText(UiKit.Rect(panel, "Caption", captionAnchor, Vector2.Zero, new Vector2(900f, fontSize * 1.6f)), caption, fontSize, Ink);
         }
     }
 }

@@ -19,8 +19,8 @@ public partial class GameManager
         string step = kind.ToString() + (design > 0 ? "PrinterUnlock" : "PrinterUpgrade") + design.ToString(CultureInfo.InvariantCulture);
         AnalyticsManager.instance?.JourneyStepEvent(step);
 
-        if (data.floorData is null || data.floorData.Count == 0) return;
-        ShoppingFloorData floor = data.floorData[0];
+        ShoppingFloorData? floor = GlobalVariables.floorData;
+        if (floor is null) return;
         List<int>? unlocked = kind switch
         {
             PrintingItemType.Dress => floor.dressUnlocked,

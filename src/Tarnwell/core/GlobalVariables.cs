@@ -31,11 +31,12 @@ public static class GlobalVariables
     public static bool isDebugMode;
     public static int wastedCash;
 
-    /// <summary>The mall's progress: the first floor record of the save game.</summary>
-    public static ShoppingFloorData floorData => GameData.floorData[0];
+    /// <summary>The mall's progress: the first floor record of the save game; null until one is loaded and registered.</summary>
+    public static ShoppingFloorData? floorData
+        => GameData is not null && GameData.floorData is not null && GameData.floorData.Count > 0 ? GameData.floorData[0] : null;
 
-    /// <summary>The printing mini-game's upgrade counters.</summary>
-    public static UpgradeCountData upgradeData => GameData.levelData.upgradeData;
+    /// <summary>The printing mini-game's upgrade counters; null until a save is loaded.</summary>
+    public static UpgradeCountData? upgradeData => GameData?.levelData?.upgradeData;
 
     /// <summary>True when the installation has not yet lived two seconds into a run.</summary>
     public static bool GetIsFirstLaunch() => PlayerPrefs.GetInt(FirstLaunchKey, 1) == 1;

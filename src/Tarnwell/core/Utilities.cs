@@ -169,6 +169,10 @@ public static class Utilities
         return ClampOutsideCapsule(position, capsule.position, height * scale.Y, radius * scale.X);
     }
 
+    /// <summary>A point pushed out of an upright capsule collider, centred at its object's world position.</summary>
+    public static Vector3 ClampOutsideCapsule(Vector3 position, CapsuleCollider col)
+        => ClampOutsideCapsule(position, col.transform, col.height, col.radius);
+
     /// <summary>A point pushed out of an upright capsule of the given world height and radius.</summary>
     public static Vector3 ClampOutsideCapsule(Vector3 position, Vector3 centre, float height, float radius)
     {

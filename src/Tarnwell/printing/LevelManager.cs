@@ -8,6 +8,13 @@ namespace Corlassa.Manager
         /// <summary>Garment kind to print, set by the mall printer that opened the print menu.</summary>
         public static PrintingItemType itemType;
 
-        internal static void ResetForTests() => itemType = PrintingItemType.Dress;
+        /// <summary>XP the finished print grants, set by the mall printer from its economy.</summary>
+        public static int xpReward;
+
+        internal static void ResetForTests()
+        {
+            itemType = PrintingItemType.Dress;
+            xpReward = 0;
+        }
     }
 }

@@ -1,11 +1,44 @@
 using Loom;
+using Loom.UI;
+using Tarnwell.IdleArcade.Currency;
 
 namespace Tarnwell.IdleArcade.UI
 {
-    /// <summary>The mall's on-screen HUD.</summary>
+    /// <summary>The mall's on-screen HUD: for now the player's cash.</summary>
     public class GamePlayMenu : Behaviour
     {
+        /// <summary>Seconds after enabling before the cash is first shown (the save has been read by then).</summary>
+        public const float FirstRefreshDelay = 1f;
+
+        /// <summary>The cash display; also where the reward cash shower flies to.</summary>
+        public Text? cashText;
+
+        private CurrencyManager.OnCurrencyChange? cashChanged;
+        private System.Action? refresh;
+
         public void SetActive(bool isActive) => gameObject.SetActive(isActive);
+
+        protected override void OnEnable()
+        {
+            cashChanged ??= UpdateCash;
+            refresh ??= UpdateCash;
+            CurrencyManager.onCashChange += cashChanged;
+            Invoke(refresh, FirstRefreshDelay);
+        }
+
+        protected override void OnDisable()
+        {
+            if (cashChanged is not null) CurrencyManager.onCashChange -= cashChanged;
+            if (refresh is not null) CancelInvoke(refresh);
+        }
+
+        /// <summary>Shows the floor's cash with the shared money format.</summary>
+        public void UpdateCash()
+        {
+            if (!cashText) return;
+            double cash = GlobalVariables.floorData?.totalCash ?? 0d;
+            cashText!.text = Utilities.FormatCash(cash);
+        }
 
         /// <summary>The level-up reward was collected; the cash shower and the payout come with the HUD.</summary>
         public void OnClaimLevelUp(int reward)

@@ -13,6 +13,10 @@ namespace Tarnwell.Tests.TestSupport
             Singleton<GameManager>.Instance = null;
             Singleton<Tarnwell.SaveLoadManager.SaveLoadController>.Instance = null;
             Singleton<FactoryArea>.Instance = null;
+            Singleton<ShoppingMall>.Instance = null;
+            Singleton<Tarnwell.IdleArcade.TutorialManager>.Instance = null;
+            ItemLoaderManager.ResetForTests();
+            RestoreGameProgress.ResetForTests();
             SceneTransitionManager.ResetForTests();
             PublisherService.ResetForTests();
             RemoteConfigController.Instance = null;
@@ -22,6 +26,9 @@ namespace Tarnwell.Tests.TestSupport
             Tarnwell.GameStatesFactory.GameStateManager.ResetForTests();
             Tarnwell.Manager.LevelManager.ResetForTests();
             Corlassa.Manager.LevelManager.ResetForTests();
+            CameraManager.ResetForTests();
+            CameraTrigger.ResetForTests();
+            Tarnwell.Content.CameraRigTemplate.ResetForTests();
         }
     }
 }

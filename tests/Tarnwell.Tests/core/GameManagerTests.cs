@@ -121,7 +121,7 @@ namespace Tarnwell.Tests.Core
             Assert.True(game.RunUntil(() => SceneManager.GetActiveScene().name == GameScenes.MallScene, 1f));
             Transform player = GameObject.FindWithTag(GameManager.PlayerTag)!.transform;
             game.Run(1.8f);
-            Assert.Equal(MallScenePlaceholder.PlayerStart, player.position);
+            Assert.Equal(MallLayout.PlayerStart, player.position);
             game.Run(0.3f);
             Assert.True(Vector3.Distance(returnSpot, player.position) < 1e-4f, $"player at {player.position}");
             Assert.True(Quat.Angle(Quat.Euler(0f, 180f, 0f), player.rotation) < 0.01f);
@@ -139,7 +139,7 @@ namespace Tarnwell.Tests.Core
             GameManager.Instance!.OnPrintingComplete();
 
             Assert.True(game.HasLog(LogLevel.Warning, "Stored position is null"));
-            Assert.Equal(MallScenePlaceholder.PlayerStart, player.position);
+            Assert.Equal(MallLayout.PlayerStart, player.position);
         }
 
         [Fact]

@@ -81,9 +81,12 @@ namespace Tarnwell.Tests.Core
             using var game = new GameTestHost(registerScenes: false);
             GameManager manager = Manager();
             manager.SavePrinterUpgrade();
+            Assert.Null(GlobalVariables.floorData);
+            Assert.Null(GlobalVariables.upgradeData);
 
             NewSave(1).dressUnlocked.Add(5);
             GlobalVariables.GameData.floorData.Clear();
+            Assert.Null(GlobalVariables.floorData);
             manager.SavePrinterUpgrade();
 
             Assert.Single(JourneySteps(game));

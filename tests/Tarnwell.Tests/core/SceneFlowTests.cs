@@ -72,8 +72,9 @@ namespace Tarnwell.Tests.Core
             game.Run(0.3f);
             float early = bar.fillAmount;
             Assert.InRange(early, 0.1f, 0.85f);
+            Assert.Equal(early, bar.fill!.fillAmount);
             game.Run(0.4f);
-            Assert.True(bar.fillAmount > early);
+            Assert.True(bar.fill.fillAmount > early);
         }
     }
 

@@ -90,6 +90,11 @@ namespace Tarnwell.Tests.Core
             // Height 4 × 0.5 = 2, radius 0.5 × 2 = 1: no straight part, a sphere of radius 1.
             Vector3 r = Utilities.ClampOutsideCapsule(new Vector3(0f, 10.6f, 0f), capsule, 4f, 0.5f);
             Assert.Equal(11f, r.Y, 4);
+
+            var col = capsule.gameObject.AddComponent<CapsuleCollider>();
+            col.height = 4f;
+            col.radius = 0.5f;
+            Assert.Equal(r, Utilities.ClampOutsideCapsule(new Vector3(0f, 10.6f, 0f), col));
         }
 
         [Fact]

@@ -2,8 +2,8 @@ using System;
 using System.Collections.Generic;
 using Loom;
 using Raylib_cs;
-using Texture2D = Loom.Texture2D;
 using Mesh = Loom.Mesh;
+using Texture2D = Loom.Texture2D;
 
 namespace Tarnwell.Desktop.Rendering.Gpu
 {

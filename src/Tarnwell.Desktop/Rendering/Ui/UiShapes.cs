@@ -57,8 +57,9 @@ namespace Tarnwell.Desktop.Rendering.Ui
                 }
             }
             fan[n++] = Edge(hi);
-            Rlgl.SetTexture(texture);
+            // Beginning a new draw mode resets the batch's texture, so the texture is set after it.
             Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.SetTexture(texture);
             Rlgl.Color4ub(c.R, c.G, c.B, c.A);
             for (int i = 0; i + 1 < n; i++)
             {

@@ -2,9 +2,9 @@ using System;
 using System.Numerics;
 using Loom;
 using Raylib_cs;
-using Transform = Loom.Transform;
 using Tarnwell.Desktop.Rendering.Gpu;
 using Tarnwell.Desktop.Rendering.Text;
+using Transform = Loom.Transform;
 
 namespace Tarnwell.Desktop.Rendering.World
 {

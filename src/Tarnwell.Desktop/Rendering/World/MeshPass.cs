@@ -3,8 +3,8 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Loom;
 using Raylib_cs;
-using Material = Loom.Material;
 using Tarnwell.Desktop.Rendering.Gpu;
+using Material = Loom.Material;
 
 namespace Tarnwell.Desktop.Rendering.World
 {

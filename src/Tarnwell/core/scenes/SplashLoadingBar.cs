@@ -1,4 +1,5 @@
 using Loom;
+using Loom.UI;
 
 /// <summary>
 /// The splash's loading bar: creeps towards nearly full while the services start and fills up
@@ -10,6 +11,9 @@ public class SplashLoadingBar : Behaviour
 
     public IntroSplashScene? splash;
 
+    /// <summary>The bar's filling image (horizontal fill).</summary>
+    public Image? fill;
+
     /// <summary>Fill per second of real time.</summary>
     public float fillSpeed = 1.2f;
 
@@ -20,5 +24,6 @@ public class SplashLoadingBar : Behaviour
     {
         float target = splash && splash!.isPublisherReady ? 1f : WaitingFill;
         fillAmount = Mathf.MoveTowards(fillAmount, target, fillSpeed * Time.unscaledDeltaTime);
+        if (fill is not null) fill.fillAmount = fillAmount;
     }
 }

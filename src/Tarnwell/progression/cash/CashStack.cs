@@ -1,11 +1,111 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
 using Loom;
+using Loom.Tweening;
 
-/// <summary>Columns of cash notes beside the counter and the dressing rooms.</summary>
+/// <summary>
+/// Columns of cash notes beside the counter and the dressing rooms. A column holds at most
+/// <see cref="spawnCashLimit"/> notes; the value of any further note goes to the oldest note.
+/// </summary>
 public class CashStack : Behaviour
 {
+    /// <summary>Notes start this far above the spawn point and drop onto their column.</summary>
+    public const float DropHeight = 3f;
+    public const float DropSeconds = 0.5f;
+    // A column this full is never preferred over the first one.
+    private const int FullColumn = 1000;
+
+    public Transform[] stackParents = Array.Empty<Transform>();
+    /// <summary>Height of one note in a column.</summary>
+    public float heightOffset = 0.6f;
+    public int spawnCashLimit = 7;
+    /// <summary>Landed notes, oldest first.</summary>
+    public List<TinyCash> allCash = new List<TinyCash>(32);
+
+    private Action<TinyCash>? removed;
+    private bool wasteCounted;
+
     /// <summary>Makes <paramref name="count"/> notes worth <paramref name="amount"/> each at the spawn point.</summary>
     public void SpawnCash(Transform spawnPoint, int count, int amount)
     {
-        // The notes, their pool and their flight come with the cash piles.
+        if (stackParents.Length == 0 || !spawnPoint) return;
+        CashPool pool = CashPool.Get();
+        removed ??= OnRemoved;
+        for (int i = 0; i < count; i++)
+        {
+            TinyCash note = pool.GetPooledObject();
+            note.SetAmount(amount);
+            note.OnRemoved = removed;
+
+            Transform column = ShortestColumn();
+            note.transform.SetParent(column, false);
+            Utilities.ResetLocal(note.transform);
+            note.transform.position = spawnPoint.position + Vec3.Up * DropHeight;
+            note.gameObject.SetActive(true);
+
+            Vector3 landing = column.position + Vec3.Up * (heightOffset * column.childCount);
+            note.transform.DOMove(landing, DropSeconds).OnComplete(() => OnLanded(note, column));
+        }
+    }
+
+    private Transform ShortestColumn()
+    {
+        int best = 0;
+        int fewest = FullColumn;
+        for (int i = 0; i < stackParents.Length; i++)
+        {
+            int n = stackParents[i].childCount;
+            if (n < fewest)
+            {
+                fewest = n;
+                best = i;
+            }
+        }
+        return stackParents[best];
+    }
+
+    private void OnLanded(TinyCash note, Transform column)
+    {
+        // A note picked up or recycled while falling is no longer this pile's.
+        if (!note || note.isCollecting || note.transform.parent != column) return;
+        if (column.childCount > spawnCashLimit && allCash.Count > 0)
+        {
+            TinyCash oldest = allCash[0];
+            oldest.SetAmount(oldest.amount + note.amount);
+            CashPool.Return(note);
+            return;
+        }
+        // Before any note has landed there is nothing to merge into; the note stays.
+        allCash.Add(note);
+    }
+
+    private void OnRemoved(TinyCash note) => allCash.Remove(note);
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            CountWaste();
+            return;
+        }
+        wasteCounted = false;
+        // The notes are still here to be collected, so they are no longer waste.
+        if (allCash.Count > 0)
+        {
+            GlobalVariables.wastedCash = 0;
+            GlobalVariables.SetWastedCash();
+        }
+    }
+
+    protected override void OnApplicationQuit() => CountWaste();
+
+    private void CountWaste()
+    {
+        // A pause followed by a quit must not count the same notes twice.
+        if (wasteCounted) return;
+        wasteCounted = true;
+        GlobalVariables.wastedCash += CashPiles.Total(allCash);
+        GlobalVariables.SetWastedCash();
     }
 }

@@ -1,0 +1,67 @@
+using Loom;
+using Tarnwell.IdleArcade.Currency;
+
+namespace Tarnwell.Content
+{
+    /// <summary>
+    /// "GameScene": the mall's managers, the building, the lobby with its counter, the factory with
+    /// its printers, zone 0 with its shops, the player, the follow camera and the HUD. Positions
+    /// come from <see cref="MallLayout"/>; tuning from the default economy.
+    /// </summary>
+    public static class GameSceneBuilder
+    {
+        public static void Build(Scene scene)
+        {
+            MallCoreObjects.Build();
+            EconomyData.AllEconomyData tuning = EconomyDefaults.Load();
+            new GameObject("CurrencyManager").AddComponent<CurrencyManager>();
+            CashTemplates.Pool.Instantiate();
+
+            var mall = new GameObject("Mall").transform;
+            MallShell.Build(mall);
+            LobbyArea lobby = LobbyBuilder.Build(mall);
+            FactoryDataManager factory = FactoryBuilder.Build(mall, tuning, out PrinterBase[] printers);
+            AreaManager zone0 = Zone0Builder.Build(mall, tuning.zoneData[0]);
+            var areas = new[] { zone0 };
+
+            ShoppingMall shopping = new GameObject("ShoppingMall").AddComponent<ShoppingMall>();
+            shopping.lobby = lobby;
+            shopping.allAreas = areas;
+            shopping.customerManager = new GameObject("CustomerManager").AddComponent<CustomerManager>();
+            BuildEconomy(tuning, printers, zone0);
+
+            // Created after the mall's objects, so they are set up before their records are handed over.
+            RestoreGameProgress restore = new GameObject("RestoreGameProgress").AddComponent<RestoreGameProgress>();
+            restore.allAreas = areas;
+            restore.factory = factory;
+            restore.lobby = lobby;
+
+            GameObject player = PlayerTemplates.Player.Instantiate();
+            player.transform.SetPositionAndRotation(MallLayout.PlayerStart, Quat.Euler(0f, MallLayout.PlayerStartYaw, 0f));
+            CameraRigTemplate.Rig.Instantiate();
+            PlayerTemplates.Hud.Instantiate();
+        }
+
+        private static void BuildEconomy(EconomyData.AllEconomyData tuning, PrinterBase[] printers, AreaManager zone0)
+        {
+            EconomyManager economy = new GameObject("EconomyManager").AddComponent<EconomyManager>();
+            economy.allEconomy = tuning;
+            economy._xpRange = (XPRangeEconomy[])tuning.XPRange.Clone();
+            economy.printingMachine = new EconomyUpdater[printers.Length];
+            for (int i = 0; i < printers.Length; i++) economy.printingMachine[i] = printers[i].GetComponent<PrinterEconomy>()!;
+            var shops = new EconomyUpdater[zone0.allShops.Length];
+            for (int i = 0; i < shops.Length; i++) shops[i] = zone0.allShops[i].GetComponent<ShopRoomEconomy>()!;
+            EconomyData.ZoneData zone = tuning.zoneData[0];
+            economy.zoneEconomy = new[]
+            {
+                new ZoneEconomyData
+                {
+                    premiumCustomer = zone.premiumCustomer,
+                    premiumCustomerReward = zone.premiumCustomerReward,
+                    areaEconomy = zone0.economy!,
+                    shopRoomEconomy = shops,
+                },
+            };
+        }
+    }
+}

@@ -1,0 +1,180 @@
+using System.Numerics;
+using Loom;
+
+namespace Tarnwell.Content
+{
+    /// <summary>
+    /// Where everything in "GameScene" stands: the one table of the mall's positions and sizes
+    /// (x east, z north, 1 unit = 1 metre, floor at y = 0). Later parts of the mall extend it.
+    /// </summary>
+    public static class MallLayout
+    {
+        /// <summary>An axis-aligned area of the floor.</summary>
+        public readonly record struct Area(float minX, float minZ, float maxX, float maxZ)
+        {
+            public Vector3 Center => new Vector3((minX + maxX) * 0.5f, 0f, (minZ + maxZ) * 0.5f);
+            public float Width => maxX - minX;
+            public float Depth => maxZ - minZ;
+        }
+
+        /// <summary>A straight wall from one floor point to another, trimmed in an area's colour.</summary>
+        public readonly record struct Wall(float x0, float z0, float x1, float z1, Color trim);
+
+        /// <summary>A printer: its garment, the spot of its machine and the way it faces.</summary>
+        public readonly record struct PrinterSpot(ItemType kind, Vector3 position, float yaw, bool built);
+
+        /// <summary>A shop: its ID, the garment kinds of its shelves, the middle of its open front and whether it is open from the start.</summary>
+        public readonly record struct ShopSpot(string id, string caption, ItemType[] shelves, Vector3 front, float yaw, bool built);
+
+        // ---- Mall shell ----
+        /// <summary>The whole floor, with a margin outside the walls for the entrance queue.</summary>
+        public static readonly Area Floor = new Area(-32f, -18f, 34f, 26f);
+        public const float WallHeight = 2.6f;
+        public const float WallThickness = 0.3f;
+        /// <summary>Height of the coloured band along the top of a wall.</summary>
+        public const float TrimHeight = 0.35f;
+
+        public static readonly Area Lobby = new Area(-10f, -12f, 14f, 2f);
+        public static readonly Area Factory = new Area(-30f, -12f, -10f, 8f);
+        public static readonly Area Zone0 = new Area(-10f, 2f, 14f, 20f);
+        public static readonly Area Zone1 = new Area(14f, -12f, 32f, 20f);
+        public static readonly Area Zone2 = new Area(-30f, 8f, -10f, 24f);
+
+        /// <summary>The entrance gap in the south wall.</summary>
+        public static readonly Area EntranceGap = new Area(-2f, -12f, 2f, -12f);
+
+        public static readonly Wall[] Walls =
+        {
+            // Outer walls; the south one leaves the entrance open.
+            new Wall(-30f, -12f, -2f, -12f, MallPalette.TrimLobby),
+            new Wall(2f, -12f, 32f, -12f, MallPalette.TrimLobby),
+            new Wall(-30f, -12f, -30f, 24f, MallPalette.TrimFactory),
+            new Wall(32f, -12f, 32f, 20f, MallPalette.TrimZone1),
+            new Wall(-10f, 20f, 32f, 20f, MallPalette.TrimZone0),
+            new Wall(-30f, 24f, -10f, 24f, MallPalette.TrimZone2),
+            new Wall(-10f, 20f, -10f, 24f, MallPalette.TrimZone2),
+            // Factory to lobby, with a doorway 5 wide.
+            new Wall(-10f, -12f, -10f, -6f, MallPalette.TrimFactory),
+            new Wall(-10f, -1f, -10f, 8f, MallPalette.TrimFactory),
+            // Factory to zone 2 (zone 2 opens from zone 0).
+            new Wall(-30f, 8f, -10f, 8f, MallPalette.TrimZone2),
+            // Zone 0 to zone 2, around zone 2's unlock gate.
+            new Wall(-10f, 8f, -10f, 12f, MallPalette.TrimZone2),
+            new Wall(-10f, 16f, -10f, 20f, MallPalette.TrimZone2),
+            // Lobby and zone 0 to zone 1, around zone 1's unlock gate.
+            new Wall(14f, -12f, 14f, -2f, MallPalette.TrimZone1),
+            new Wall(14f, 4f, 14f, 20f, MallPalette.TrimZone1),
+        };
+
+        /// <summary>Zone 1's closed gate and its unlock pad (in front, in zone 0).</summary>
+        public static readonly Vector3 Zone1Gate = new Vector3(14f, 0f, 1f);
+        public static readonly Vector3 Zone1UnlockPad = new Vector3(11.5f, 0f, 1f);
+        /// <summary>Zone 2's closed gate and its unlock pad.</summary>
+        public static readonly Vector3 Zone2Gate = new Vector3(-10f, 0f, 14f);
+        public static readonly Vector3 Zone2UnlockPad = new Vector3(-7.5f, 0f, 14f);
+        public const float GateWidth = 6f;
+
+        // ---- Player and camera ----
+        /// <summary>Where the player starts: in the lobby, between the counter and the factory door.</summary>
+        public static readonly Vector3 PlayerStart = new Vector3(-3f, 0.08f, -3f);
+        public const float PlayerStartYaw = 0f;
+
+        // ---- Lobby ----
+        /// <summary>The cash counter's desk (its long side runs east-west; customers pay on its south side).</summary>
+        public static readonly Vector3 CounterDesk = new Vector3(4f, 0f, -4f);
+        public static readonly Vector3 CounterDeskSize = new Vector3(5.4f, 1.1f, 1f);
+        /// <summary>The pay points of the three waiting lines, line 0 first; the lines run south from them.</summary>
+        public static readonly Vector3[] CounterPayPoints =
+        {
+            new Vector3(2.2f, 0f, -5.3f),
+            new Vector3(4f, 0f, -5.3f),
+            new Vector3(5.8f, 0f, -5.3f),
+        };
+        /// <summary>Spacing of customers waiting in a line.</summary>
+        public const float LineSpacing = 1.1f;
+        /// <summary>The player's serve point for line 0, behind the desk.</summary>
+        public static readonly Vector3 CounterServeRing = new Vector3(2.2f, 0f, -2.6f);
+        /// <summary>Where paid notes pile up, at the desk's west end.</summary>
+        public static readonly Vector3 CounterCash = new Vector3(0.4f, 0f, -3.2f);
+        /// <summary>The gift-box supply point beside the counter.</summary>
+        public static readonly Vector3 GiftSupply = new Vector3(8.6f, 0f, -3.6f);
+        public static readonly Vector3 WasteBasket = new Vector3(-7.5f, 0f, -9.5f);
+        /// <summary>Home spots of the item loaders (their count is the most loaders there can be).</summary>
+        public static readonly Vector3[] LoaderHomes =
+        {
+            new Vector3(10f, 0f, -9.5f),
+            new Vector3(11.3f, 0f, -9.5f),
+            new Vector3(12.6f, 0f, -9.5f),
+        };
+        /// <summary>Where the entrance queue starts, outside the door.</summary>
+        public static readonly Vector3 EntranceQueue = new Vector3(0f, 0f, -14f);
+
+        // ---- Factory ----
+        /// <summary>The printers in their save order (dress, bags, shoes, hats), machines against the west wall, facing east.</summary>
+        public static readonly PrinterSpot[] Printers =
+        {
+            new PrinterSpot(ItemType.Dress, new Vector3(-26f, 0f, 4f), 90f, built: true),
+            new PrinterSpot(ItemType.Bags, new Vector3(-26f, 0f, -0.5f), 90f, built: false),
+            new PrinterSpot(ItemType.Shoes, new Vector3(-26f, 0f, -5f), 90f, built: false),
+            new PrinterSpot(ItemType.Hats, new Vector3(-26f, 0f, -9.5f), 90f, built: false),
+        };
+        /// <summary>A printer's tray, collect point, pick point and player return spot, in the printer's own frame (z forward).</summary>
+        public static readonly Vector3 PrinterTray = new Vector3(0f, 0f, 1.9f);
+        public static readonly Vector3 PrinterCollectRing = new Vector3(0f, 0f, 3.3f);
+        public static readonly Vector3 PrinterPickPoint = new Vector3(0.9f, 0f, 3.3f);
+        public static readonly Vector3 PrinterReturnSpot = new Vector3(0f, 0f, 4.6f);
+        public static readonly Vector3 PrinterPads = new Vector3(-1.9f, 0f, 3.3f);
+        /// <summary>Slots on a printer's tray.</summary>
+        public const int TraySlots = 4;
+        /// <summary>Prints per second of a built printer.</summary>
+        public const float PrinterSpeed = 0.5f;
+
+        // ---- Zone 0 ----
+        /// <summary>Zone 0's shops in save order, along the north wall, open to the south.</summary>
+        public static readonly ShopSpot[] Zone0Shops =
+        {
+            new ShopSpot("DressShop", "DRESSES", new[] { ItemType.Dress }, new Vector3(-5.5f, 0f, 13.2f), 0f, built: true),
+            new ShopSpot("BagShop", "BAGS", new[] { ItemType.Bags }, new Vector3(2f, 0f, 13.2f), 0f, built: false),
+            new ShopSpot("ShoeShop", "SHOES", new[] { ItemType.Shoes }, new Vector3(9.5f, 0f, 13.2f), 0f, built: false),
+        };
+        /// <summary>The dressing-room block of three rooms (built later).</summary>
+        public static readonly Area Zone0DressingRooms = new Area(-9.5f, 3f, -4f, 7.5f);
+        public static readonly Vector3 Zone0SalesRest = new Vector3(12f, 0f, 9f);
+
+        // ---- Shops, in a shop's own frame (x across the front, z into the shop) ----
+        public const float ShopWidth = 7f;
+        public const float ShopDepth = 6.6f;
+        /// <summary>Height of the walls between shops; low, so the camera sees over them.</summary>
+        public const float ShopWallHeight = 1.3f;
+        /// <summary>The shelves, left to right along the back wall.</summary>
+        public static readonly Vector3[] ShopShelves =
+        {
+            new Vector3(0f, 0f, 5.6f),
+            new Vector3(-2.2f, 0f, 5.6f),
+            new Vector3(2.2f, 0f, 5.6f),
+        };
+        /// <summary>Where the customer stands while shopping, facing the shelves.</summary>
+        public static readonly Vector3 ShopShoppingSpot = new Vector3(0f, 0f, 3.6f);
+        /// <summary>The deal ring, where the player or a sales person closes the sale.</summary>
+        public static readonly Vector3 ShopDealRing = new Vector3(1.9f, 0f, 2.4f);
+        /// <summary>The drop ring where a stack fills the shelves.</summary>
+        public static readonly Vector3 ShopDropRing = new Vector3(-2.3f, 0f, 3.6f);
+        public static readonly Vector3 ShopLoaderDropPoint = new Vector3(-1.5f, 0f, 4.3f);
+        public static readonly Vector3 ShopStockSign = new Vector3(0f, 2.3f, 6.1f);
+        public static readonly Vector3 ShopPads = new Vector3(0f, 0f, -1.2f);
+        /// <summary>Slots of one shop shelf.</summary>
+        public const int ShelfSlots = 6;
+
+        // ---- Zones 1 and 2 (opened later) ----
+        /// <summary>Zone 1's hat shop and two mixed shops; zone 2's three boutiques.</summary>
+        public static readonly Vector3[] Zone1ShopFronts = { new Vector3(18.5f, 0f, 13.2f), new Vector3(26f, 0f, 13.2f), new Vector3(26f, 0f, 2f) };
+        public static readonly Vector3[] Zone2ShopFronts = { new Vector3(-25f, 0f, 17f), new Vector3(-17.5f, 0f, 17f), new Vector3(-21f, 0f, 10f) };
+
+        // ---- Light ----
+        public static readonly Vector3 SunEuler = new Vector3(55f, -35f, 0f);
+        /// <summary>Sun strength; with the ambient light a floor facing the sun shows about its own colour.</summary>
+        public const float SunIntensity = 0.72f;
+        public const float FogStart = 30f;
+        public const float FogEnd = 70f;
+    }
+}

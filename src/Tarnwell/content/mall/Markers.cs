@@ -1,0 +1,77 @@
+using System.Numerics;
+using Loom;
+
+namespace Tarnwell.Content
+{
+    /// <summary>Floor markings: rings for collect and drop points, rounded pads for upgrades.</summary>
+    internal static class Markers
+    {
+        private static Material? ring;
+        private static Material? pad;
+        private static Material? arrow;
+
+        private static Material RingMaterial => ring ??= Decal(TexturePatterns.Ring(128, 12f, MallPalette.Ring), "Ring");
+        private static Material PadMaterial => pad ??= Decal(TexturePatterns.RoundedRect(128, 128, 24f, Color.Hex("#FFFFFFE6")), "Pad");
+        private static Material ArrowMaterial => arrow ??= Decal(TexturePatterns.Arrow(64, Color.Hex("#FFFFFFD0")), "Arrow");
+
+        /// <summary>A flat ring lying on the floor.</summary>
+        public static GameObject Ring(Transform parent, string name, Vector3 position, float diameter)
+        {
+            GameObject go = FloorQuad(parent, name, position, diameter, RingMaterial);
+            return go;
+        }
+
+        /// <summary>A ring with an arrow inside pointing along <paramref name="arrowYaw"/> (degrees): where items change hands.</summary>
+        public static GameObject ExchangeRing(Transform parent, string name, Vector3 position, float diameter, float arrowYaw)
+        {
+            GameObject go = Ring(parent, name, position, diameter);
+            GameObject a = FloorQuad(go.transform, "Arrow", new Vector3(0f, 0.002f, 0f), 0.45f, ArrowMaterial);
+            a.transform.localScale = new Vector3(0.45f, 0.45f, 1f);
+            a.transform.localRotation = Quat.Euler(90f, arrowYaw, 0f);
+            return go;
+        }
+
+        /// <summary>An upgrade pad: a rounded square with a caption and its cost.</summary>
+        public static GameObject Pad(Transform parent, string name, Vector3 position, string caption)
+        {
+            var go = new GameObject(name, parent) { tag = "UpgradeTrigger" };
+            go.transform.localPosition = position;
+            FloorQuad(go.transform, "Square", Vector3.Zero, 1.4f, PadMaterial);
+            Shapes.Label(go.transform, "Caption", new Vector3(0f, 0.05f, 0.35f), caption, 0.05f, MallPalette.Text, faceCamera: false)
+                .transform.localRotation = Quat.Euler(90f, 0f, 0f);
+            Shapes.Label(go.transform, "Cost", new Vector3(0f, 0.05f, -0.2f), "", 0.09f, MallPalette.Text, faceCamera: false)
+                .transform.localRotation = Quat.Euler(90f, 0f, 0f);
+            BoxCollider area = go.AddComponent<BoxCollider>();
+            area.isTrigger = true;
+            area.size = new Vector3(1.4f, 1f, 1.4f);
+            area.center = new Vector3(0f, 0.5f, 0f);
+            return go;
+        }
+
+        /// <summary>A trigger volume standing on the floor, <paramref name="width"/> across.</summary>
+        public static BoxCollider Volume(GameObject owner, float width, float depth)
+        {
+            BoxCollider box = owner.AddComponent<BoxCollider>();
+            box.isTrigger = true;
+            box.size = new Vector3(width, 1.6f, depth);
+            box.center = new Vector3(0f, 0.8f, 0f);
+            return box;
+        }
+
+        private static GameObject FloorQuad(Transform parent, string name, Vector3 position, float size, Material material)
+        {
+            // Quads face -z; tipped forward they face up. A hair above the floor so they win the depth test.
+            GameObject go = Shapes.Make(parent, name, PrimitiveType.Quad, position + new Vector3(0f, 0.02f, 0f), new Vector3(size, size, 1f), material);
+            go.transform.localRotation = Quat.Euler(90f, 0f, 0f);
+            return go;
+        }
+
+        private static Material Decal(Texture2D texture, string name)
+        {
+            Material m = Material.Unlit(Color.white, name);
+            m.mainTexture = texture;
+            m.transparent = true;
+            return m;
+        }
+    }
+}

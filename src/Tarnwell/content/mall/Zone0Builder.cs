@@ -1,0 +1,35 @@
+using Loom;
+
+namespace Tarnwell.Content
+{
+    /// <summary>Zone 0, open from the start: its three shops (the dress shop built), the out-of-stock watch and the zone's economy.</summary>
+    internal static class Zone0Builder
+    {
+        public static AreaManager Build(Transform parent, EconomyData.ZoneData tuning)
+        {
+            var root = new GameObject("Zone0", parent);
+            root.AddComponent<IDGenerator>();
+            AreaManager area = root.AddComponent<AreaManager>();
+            area.isDefaultActive = true;
+            area.isActive = true;
+            AreaEconomy economy = root.AddComponent<AreaEconomy>();
+            economy.areaIndex = 0;
+            EconomySeed.Fill(economy, tuning.areaData, System.Array.Empty<UpgradeTrigger>());
+            area.economy = economy;
+            root.AddComponent<AreaShopsOutofStockCheck>();
+
+            var shops = new Shop[MallLayout.Zone0Shops.Length];
+            for (int i = 0; i < shops.Length; i++)
+            {
+                EconomyData.ShopEconomyData rows = i < tuning.shopRoomData.Length ? tuning.shopRoomData[i] : new EconomyData.ShopEconomyData();
+                shops[i] = ShopTemplates.Shop(root.transform, MallLayout.Zone0Shops[i], rows, MallPalette.TrimZone0);
+                shops[i].area = area;
+            }
+            area.allShops = shops;
+
+            var rest = new GameObject("SalesPersonRest", root.transform);
+            rest.transform.localPosition = MallLayout.Zone0SalesRest;
+            return area;
+        }
+    }
+}

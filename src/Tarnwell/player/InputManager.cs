@@ -1,0 +1,85 @@
+using System.Numerics;
+using Loom;
+using Loom.UI;
+using Tarnwell.GameStatesFactory;
+
+/// <summary>
+/// Feeds the primary pointer to the free camera and starts play: the first released tap in the
+/// main menu moves the game to playing, and two touch starts close together ask for a zoom.
+/// </summary>
+public class InputManager : Behaviour
+{
+    private readonly GameStateAdapter _gameStateAdapter = new GameStateAdapter();
+    private PlayerController? _playerController;
+    private Vector3 _inputInitialPosition;
+    private Vector3 _inputPreviousPosition;
+    private float _currentTouchTime;
+    private float _prevTouchTime;
+    public float _doubleTapLimit = 0.3f;
+
+    protected override void Start() => _playerController = FindObjectOfType<PlayerController>();
+
+    protected override void Update()
+    {
+        ReadPointer(out bool pressed, out bool held, out bool released, out Vector2 screen);
+        var position = new Vector3(screen, 0f);
+        if (pressed)
+        {
+            _currentTouchTime = Time.unscaledTime;
+            if (_currentTouchTime - _prevTouchTime < _doubleTapLimit && !PointerOverUI())
+                CameraInput(TouchPhase.Began, position, true);
+            if (_gameStateAdapter.CheckGameState(GameStateFactory.GameStates.PLAYING))
+            {
+                _inputInitialPosition = _inputPreviousPosition = position;
+                CameraInput(TouchPhase.Began, position, false);
+            }
+        }
+        else if (held)
+        {
+            if (_gameStateAdapter.CheckGameState(GameStateFactory.GameStates.PLAYING))
+            {
+                CameraInput(TouchPhase.Moved, position, false);
+                _inputPreviousPosition = position;
+            }
+        }
+        else if (released)
+        {
+            _prevTouchTime = _currentTouchTime;
+            if (_gameStateAdapter.CheckGameState(GameStateFactory.GameStates.MAIN_MENU))
+                _gameStateAdapter.ChangeGameState(GameStateFactory.GameStates.PLAYING);
+            else if (_gameStateAdapter.CheckGameState(GameStateFactory.GameStates.PLAYING))
+                CameraInput(TouchPhase.Ended, position, false);
+            _inputInitialPosition = _inputPreviousPosition = Vector3.Zero;
+        }
+    }
+
+    // The first touch, or the mouse when there are no touches.
+    private static void ReadPointer(out bool pressed, out bool held, out bool released, out Vector2 position)
+    {
+        if (Input.touchCount > 0)
+        {
+            Touch t = Input.GetTouch(0);
+            pressed = t.phase == TouchPhase.Began;
+            released = t.phase == TouchPhase.Ended || t.phase == TouchPhase.Canceled;
+            held = !pressed && !released;
+            position = t.position;
+            return;
+        }
+        pressed = Input.GetMouseButtonDown(0);
+        released = Input.GetMouseButtonUp(0);
+        held = !pressed && Input.GetMouseButton(0);
+        position = Input.mousePosition;
+    }
+
+    private static bool PointerOverUI()
+    {
+        EventSystem? events = EventSystem.current;
+        return events is not null && events.IsPointerOverGameObject();
+    }
+
+    private static void CameraInput(TouchPhase phase, Vector3 position, bool zoomInput)
+    {
+        CameraManager? cameras = CameraManager.Instance;
+        if (cameras) cameras!.CameraInput(phase, position, zoomInput);
+    }
+}

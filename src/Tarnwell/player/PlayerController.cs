@@ -1,0 +1,48 @@
+using System.Numerics;
+using Loom;
+
+namespace Tarnwell.IdleArcade.Player
+{
+    /// <summary>
+    /// Decides whether the character walks: a small deflection does not start a walk, but once
+    /// walking any deflection keeps it going until the finger lifts or movement is blocked.
+    /// </summary>
+    public class PlayerController : Behaviour
+    {
+        /// <summary>Squared deflection a walk needs to start.</summary>
+        public const float StartWalkSquared = 0.3f;
+
+        public AnimationController? playerAnim;
+        public CharacterMovement? playerMovement;
+        public bool isMoving;
+
+        protected override void Start() => FindParts();
+
+        public void SetMobileInput(Vector3 direction, bool isPointerDown)
+        {
+            if (!playerMovement) FindParts();
+            if (isPointerDown && GlobalVariables.canMovePlayer)
+            {
+                if (direction.LengthSquared() < StartWalkSquared && !isMoving)
+                {
+                    playerAnim?.SetMove(0f);
+                    playerMovement?.Move(Vector3.Zero);
+                    return;
+                }
+                isMoving = true;
+                playerAnim?.SetMove(1f);
+                playerMovement?.Move(direction);
+                return;
+            }
+            isMoving = false;
+            playerAnim?.SetMove(0f);
+            playerMovement?.Move(Vector3.Zero);
+        }
+
+        private void FindParts()
+        {
+            playerAnim ??= GetComponent<AnimationController>();
+            playerMovement ??= GetComponent<CharacterMovement>();
+        }
+    }
+}

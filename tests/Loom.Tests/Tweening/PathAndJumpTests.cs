@@ -1,0 +1,95 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Loom.Hosting;
+using Loom.Tweening;
+using Xunit;
+
+namespace Loom.Tests.Tweening
+{
+    [Collection("Engine")]
+    public sealed class PathAndJumpTests
+    {
+        [Fact]
+        public void PathReportsEveryWaypointInOrderAndKnowsItsLength()
+        {
+            using var host = new HeadlessHost(frameTime: 0.02f);
+            var head = new GameObject("head").transform;
+            head.position = new Vector3(1f, 0f, 0f);
+            var reached = new List<(int index, Vector3 at)>();
+            float lengthAtStart = -2f;
+            Tweener path = null!;
+            path = head.DOPath(new[] { new Vector3(4f, 0f, 0f), new Vector3(4f, 0f, 4f), new Vector3(4f, 2f, 4f) }, 1f)
+                .SetEase(Ease.Linear)
+                .OnWaypointChange(i =>
+                {
+                    if (i == 0) lengthAtStart = path.PathLength();
+                    reached.Add((i, head.position));
+                });
+            Assert.Equal(-1f, path.PathLength());
+            host.Step(60);
+            Assert.Equal(new[] { 0, 1, 2, 3 }, reached.ConvertAll(r => r.index));
+            Assert.Equal(9f, lengthAtStart, 4);
+            Assert.Equal(new Vector3(4f, 2f, 4f), head.position);
+            // Each report comes no later than one frame's travel (9 units/s × 0.02 s) past its waypoint.
+            Assert.InRange(Vector3.Distance(reached[1].at, new Vector3(4f, 0f, 0f)), 0f, 0.19f);
+            Assert.InRange(Vector3.Distance(reached[2].at, new Vector3(4f, 0f, 4f)), 0f, 0.19f);
+        }
+
+        [Fact]
+        public void SpeedBasedPathMovesAtConstantSpeedAcrossSegments()
+        {
+            using var host = new HeadlessHost(frameTime: 0.05f);
+            var head = new GameObject("head").transform;
+            bool done = false;
+            head.DOPath(new[] { new Vector3(3f, 0f, 0f), new Vector3(3f, 0f, 4f) }, 2f).SetSpeedBased().SetEase(Ease.Linear)
+                .OnComplete(() => done = true);
+            host.Step(40);
+            Assert.Equal(new Vector3(3f, 0f, 1f), head.position);
+            Assert.False(done);
+            host.Step(30);
+            Assert.True(done);
+        }
+
+        [Theory]
+        [InlineData(2f, 1, 2f)]
+        [InlineData(-1.5f, 1, -1.5f)]
+        [InlineData(1f, 2, 1f)]
+        public void JumpPeaksAtItsPowerAboveTheLineAndLandsOnTheEnd(float power, int jumps, float expectedPeak)
+        {
+            using var host = new HeadlessHost(frameTime: 0.01f);
+            var note = new GameObject("note").transform;
+            note.position = new Vector3(0f, 1f, 0f);
+            float extreme = 1f;
+            int landings = 0;
+            float lastY = 1f;
+            bool done = false;
+            note.DOJump(new Vector3(4f, 1f, 0f), power, jumps, 1f).SetEase(Ease.Linear).OnComplete(() => done = true);
+            for (int i = 0; i < 110; i++)
+            {
+                host.Step();
+                float y = note.position.Y;
+                extreme = power > 0f ? System.MathF.Max(extreme, y) : System.MathF.Min(extreme, y);
+                if (System.MathF.Abs(y - 1f) < 1e-3f && System.MathF.Abs(lastY - 1f) >= 1e-3f) landings++;
+                lastY = y;
+            }
+            Assert.True(done);
+            Assert.Equal(1f + expectedPeak, extreme, 2);
+            Assert.Equal(jumps, landings);
+            Assert.Equal(new Vector3(4f, 1f, 0f), note.position);
+        }
+
+        [Fact]
+        public void LocalJumpMovesInTheParentsSpace()
+        {
+            using var host = new HeadlessHost(frameTime: 0.05f);
+            var parent = new GameObject("machine").transform;
+            parent.position = new Vector3(10f, 0f, 0f);
+            var head = new GameObject("head", parent).transform;
+            head.DOLocalJump(new Vector3(0f, 0f, 2f), 1f, 1, 0.5f);
+            head.DOLocalRotate(new Vector3(0f, 0f, 120f), 0.5f);
+            host.Step(12);
+            Assert.Equal(new Vector3(10f, 0f, 2f), head.position);
+            Assert.Equal(120f, head.localEulerAngles.Z, 2);
+        }
+    }
+}

@@ -155,12 +155,20 @@ namespace Tarnwell.Desktop.Scenes
             Toggle toggle = UiKit.Toggle("Toggle", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -190f), "Music on", true);
             toggle.onValueChanged.AddListener(on => Debug.Log("Gallery: toggle " + (on ? "on" : "off")));
 
-            Image dial = UiKit.Panel("Cooldown", card.transform, new Vector2(0.5f, 0f), UiKit.Centre, new Vector2(0f, 50f), new Vector2(64f, 64f), Color.Hex("#00BFA5"), 32f);
+            Image dial = UiKit.Panel("Cooldown", card.transform, new Vector2(0.5f, 0f), UiKit.Centre, new Vector2(-50f, 50f), new Vector2(64f, 64f), Color.Hex("#00BFA5"), 32f);
             dial.type = ImageType.Filled;
             dial.fillMethod = FillMethod.Radial360;
             dial.fillOrigin = 2;
             dial.raycastTarget = false;
             dial.gameObject.AddComponent<Pulse>().image = dial;
+            // The same fill over a picture: a ring that fills like a deal point's progress.
+            Image progress = UiKit.Panel("Ring fill", card.transform, new Vector2(0.5f, 0f), UiKit.Centre, new Vector2(50f, 50f), new Vector2(64f, 64f), Color.Hex("#FFCA28"));
+            progress.sprite = Sprite.Create(TexturePatterns.Ring(64, 10f, Color.white));
+            progress.type = ImageType.Filled;
+            progress.fillMethod = FillMethod.Radial360;
+            progress.fillOrigin = 2;
+            progress.raycastTarget = false;
+            progress.gameObject.AddComponent<Pulse>().image = progress;
 
             Text title = UiKit.Label("Title", root, "Gallery  •  Tarnwell Mall renderer", 30f, Color.white, TextAnchor.UpperLeft);
             title.rectTransform.offsetMin = new Vector2(24f, 0f);

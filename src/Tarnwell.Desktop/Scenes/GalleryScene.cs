@@ -191,6 +191,7 @@ namespace Tarnwell.Desktop.Scenes
             indicator.arrow = arrow;
 
             marker.gameObject.AddComponent<Greeter>().toast = toast;
+            title.gameObject.AddComponent<QualityKey>().toast = toast;
         }
 
         private sealed class Greeter : Behaviour
@@ -198,6 +199,22 @@ namespace Tarnwell.Desktop.Scenes
             public Toast? toast;
 
             protected override void Start() => toast?.Show("Welcome to the gallery", 30f);
+        }
+
+        /// <summary>Q steps through the quality levels (lower ones draw the 3D scene at a lower resolution).</summary>
+        private sealed class QualityKey : Behaviour
+        {
+            public Toast? toast;
+
+            protected override void Update()
+            {
+                if (!Input.GetKeyDown(KeyCode.Q)) return;
+                int next = (QualitySettings.GetQualityLevel() + 1) % QualitySettings.count;
+                QualitySettings.SetQualityLevel(next);
+                string text = "Quality: " + QualitySettings.names[next];
+                Debug.Log("Gallery: " + text);
+                toast?.Show(text, 3f);
+            }
         }
 
         private sealed class Spin : Behaviour

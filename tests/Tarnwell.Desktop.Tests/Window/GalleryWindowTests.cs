@@ -36,10 +36,9 @@ namespace Tarnwell.Desktop.Tests.Window
             Assert.True(button > 8000, $"{shot}: button pixels {button}");
         }
 
-        [WindowFact]
+        [WindowFact(Tool = "xdotool")]
         public void Fast_clicks_reach_the_buttons_and_sound_plays_through_a_device()
         {
-            if (!DesktopProcess.HasTool("xdotool")) return; // nothing to click with; the picture test still runs
             // ALSA's null device gives raylib a working sound device on a machine without a sound card.
             string home = Path.Combine(dataDir, "home");
             Directory.CreateDirectory(home);

@@ -42,9 +42,27 @@ namespace Tarnwell.Desktop.Scenes
             BuildAxisLabels();
             BuildShopLabel(new Vector3(-5f, 2.2f, 0f));
 
+            RenderTexture minimap = BuildMinimapCamera();
+
             var offTarget = new GameObject("Off-screen target");
             offTarget.transform.position = new Vector3(-40f, 1f, 4f);
-            BuildHud(offTarget.transform);
+            BuildHud(offTarget.transform, minimap);
+        }
+
+        /// <summary>A second camera looking straight down into a render texture, shown in the HUD.</summary>
+        private static RenderTexture BuildMinimapCamera()
+        {
+            var rt = new RenderTexture(256, 160, "Minimap");
+            var go = new GameObject("Minimap Camera");
+            go.transform.position = new Vector3(0f, 22f, 4f);
+            go.transform.eulerAngles = new Vector3(90f, 0f, 0f);
+            Camera cam = go.AddComponent<Camera>();
+            cam.fieldOfView = 45f;
+            cam.targetTexture = rt;
+            cam.clearFlags = CameraClearFlags.SolidColor;
+            cam.backgroundColor = Color.Hex("#263238");
+            cam.depth = -1f;
+            return rt;
         }
 
         private static void BuildLivePicture(Vector3 at)
@@ -130,7 +148,7 @@ namespace Tarnwell.Desktop.Scenes
             bar.gameObject.AddComponent<Pulse>().image = bar;
         }
 
-        private static void BuildHud(Transform offScreenTarget)
+        private static void BuildHud(Transform offScreenTarget, RenderTexture minimap)
         {
             Canvas canvas = UiKit.ScreenCanvas("HUD", new Vector2(1280f, 720f));
             Transform root = canvas.transform;
@@ -169,6 +187,12 @@ namespace Tarnwell.Desktop.Scenes
             progress.fillOrigin = 2;
             progress.raycastTarget = false;
             progress.gameObject.AddComponent<Pulse>().image = progress;
+
+            Image map = UiKit.Panel("Minimap", root, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -70f), new Vector2(256f, 160f), Color.white);
+            map.texture = minimap;
+            map.raycastTarget = false;
+            map.outlineWidth = 3f;
+            map.outlineColor = Color.white;
 
             Text title = UiKit.Label("Title", root, "Gallery  •  Tarnwell Mall renderer", 30f, Color.white, TextAnchor.UpperLeft);
             title.rectTransform.offsetMin = new Vector2(24f, 0f);

@@ -71,6 +71,7 @@ namespace Tarnwell.Desktop.Hosting
             }
 
             int frame = 0;
+            bool shotTaken = false;
             while (!engine.QuitRequested)
             {
                 if (Raylib.WindowShouldClose()) break;
@@ -89,13 +90,22 @@ namespace Tarnwell.Desktop.Hosting
 
                 Raylib.BeginDrawing();
                 renderer.Draw(engine);
-                if (last && options.screenshot is not null && !Screenshot.Save(options.screenshot, out string shotError))
+                if (last && options.screenshot is not null)
                 {
-                    Console.Error.WriteLine($"Tarnwell.Desktop: {shotError}");
+                    shotTaken = true;
+                    if (!Screenshot.Save(options.screenshot, out string shotError)) Console.Error.WriteLine($"Tarnwell.Desktop: {shotError}");
                 }
                 Raylib.EndDrawing();
                 frame++;
                 if (options.frames > 0 && frame >= options.frames) break;
+            }
+            // Without a frame budget the last frame is the one showing when the game ends.
+            if (options.screenshot is not null && !shotTaken)
+            {
+                Raylib.BeginDrawing();
+                renderer.Draw(engine);
+                if (!Screenshot.Save(options.screenshot, out string shotError)) Console.Error.WriteLine($"Tarnwell.Desktop: {shotError}");
+                Raylib.EndDrawing();
             }
             engine.Quit();
             return 0;

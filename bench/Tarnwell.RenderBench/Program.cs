@@ -16,7 +16,8 @@ namespace Tarnwell.RenderBench
     /// 150 world labels and a screen HUD, against bare raylib calls drawing the same in the
     /// same run (blocks alternate so machine load hits both alike); then the cost of changing
     /// a 512 x 512 texture every frame. Usage: [--frames N] [--blocks N] [--no-msaa]
-    /// [--mix mall|heavy] [--no-meshes] [--no-labels] [--no-hud] (the last three to see what costs what).
+    /// [--mix mall|heavy] [--no-meshes] [--no-labels] [--no-hud] (the last three to see what costs what),
+    /// or [--scene NAME] to time a registered scene (the game's "GameScene") instead.
     /// </summary>
     public static unsafe class Program
     {
@@ -24,6 +25,7 @@ namespace Tarnwell.RenderBench
         {
             int frames = 300, blocks = 4;
             bool msaa = true;
+            string? gameScene = null;
             for (int i = 0; i < args.Length; i++)
             {
                 if (args[i] == "--frames" && i + 1 < args.Length) frames = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
@@ -33,6 +35,7 @@ namespace Tarnwell.RenderBench
                 else if (args[i] == "--no-meshes") BenchLayout.WithMeshes = false;
                 else if (args[i] == "--no-labels") BenchLayout.WithLabels = false;
                 else if (args[i] == "--no-hud") BenchLayout.WithHud = false;
+                else if (args[i] == "--scene" && i + 1 < args.Length) gameScene = args[++i];
             }
             if (!DisplayCheck.Available(out string why))
             {
@@ -47,6 +50,7 @@ namespace Tarnwell.RenderBench
             var engine = new Engine(new EngineOptions { dataDirectory = dataDir, seed = 1, screenWidth = 1280, screenHeight = 720 });
             var renderer = new SceneRenderer();
             renderer.Init();
+            if (gameScene is not null) return RunScene(engine, renderer, gameScene, frames * blocks, dataDir);
             LoomBenchScene.Build();
             var bare = new BareBenchScene();
             Console.WriteLine($"GL: {Rlgl.GetVersion()}, MSAA {(msaa ? "4x" : "off")}, {frames} frames x {blocks} blocks per side, {Environment.ProcessorCount} cores");
@@ -76,6 +80,45 @@ namespace Tarnwell.RenderBench
 
             TextureUpdate(frames);
 
+            renderer.Dispose();
+            engine.Dispose();
+            Raylib.CloseWindow();
+            try { Directory.Delete(dataDir, true); } catch (IOException) { }
+            return 0;
+        }
+
+        /// <summary>A registered scene (the game's mall, say) as the player would see it, uncapped.</summary>
+        private static int RunScene(Engine engine, SceneRenderer renderer, string name, int frames, string dataDir)
+        {
+            SceneCatalog.RegisterAll();
+            if (!SceneCatalog.Start(name, out string error))
+            {
+                Console.Error.WriteLine($"Tarnwell.RenderBench: {error}.");
+                return 1;
+            }
+            var update = new double[frames];
+            var draw = new double[frames];
+            long updateBytes = 0, drawBytes = 0;
+            for (int i = 0; i < frames + 120; i++)
+            {
+                long a0 = GC.GetAllocatedBytesForCurrentThread();
+                long t0 = Stopwatch.GetTimestamp();
+                engine.Frame(1f / 60f);
+                long t1 = Stopwatch.GetTimestamp();
+                long a1 = GC.GetAllocatedBytesForCurrentThread();
+                Raylib.BeginDrawing();
+                renderer.Draw(engine);
+                Raylib.EndDrawing();
+                long t2 = Stopwatch.GetTimestamp();
+                long a2 = GC.GetAllocatedBytesForCurrentThread();
+                if (i < 120) continue;
+                update[i - 120] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+                draw[i - 120] = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
+                updateBytes += a1 - a0;
+                drawBytes += a2 - a1;
+            }
+            double u = Median(update), d = Median(draw);
+            Console.WriteLine($"scene {name}: update median {u:F2} ms, draw median {d:F2} ms, about {1000 / (u + d):F0} fps; meshes drawn {renderer.MeshesDrawn}, culled {renderer.MeshesCulled}, UI graphics {renderer.UiGraphicsDrawn}; allocated per frame: update {updateBytes / (double)frames:F0} B, draw {drawBytes / (double)frames:F0} B");
             renderer.Dispose();
             engine.Dispose();
             Raylib.CloseWindow();

@@ -6,6 +6,7 @@ using Xunit;
 namespace Tarnwell.Desktop.Tests.Window
 {
     /// <summary>The gallery scene in a real window: its picture, its orientation, and clicks reaching its UI.</summary>
+    [Collection("Window")]
     public sealed class GalleryWindowTests : IDisposable
     {
         private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);

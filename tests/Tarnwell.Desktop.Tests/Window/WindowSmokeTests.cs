@@ -6,6 +6,7 @@ using Xunit;
 namespace Tarnwell.Desktop.Tests.Window
 {
     /// <summary>The real executable in a real (virtual) window. Screenshots stay in the test output folder for a look.</summary>
+    [Collection("Window")]
     public sealed class WindowSmokeTests : IDisposable
     {
         private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);

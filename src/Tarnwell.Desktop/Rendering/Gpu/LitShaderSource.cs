@@ -44,8 +44,11 @@ void main()
     fragLight = vec3(1.0);
     if (lit > 0.5)
     {
-        // Inverse transpose, so squashed boxes still shade right.
-        vec3 n = normalize(transpose(inverse(mat3(instanceModel))) * vertexNormal);
+        // The inverse transpose of a scaled rotation is the matrix itself with the scale divided
+        // out twice: squashed boxes shade right without a matrix inverse per vertex.
+        mat3 m = mat3(instanceModel);
+        vec3 s2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
+        vec3 n = normalize(m * (vertexNormal / max(s2, vec3(1e-8))));
         float diffuse = max(dot(n, -lightDir), 0.0);
         vec3 ambient = n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
         // A material with a shade colour (the thread look) goes from that colour in shadow to lit.

@@ -24,6 +24,7 @@ namespace Tarnwell.Desktop.Hosting
             int index = game ? ToolSceneIndex : 0;
             SceneManager.Register(DemoScene.Name, index, DemoScene.Build);
             SceneManager.Register(GalleryScene.Name, game ? ToolSceneIndex + 1 : 1, GalleryScene.Build);
+            if (game) SceneManager.Register(CustomersScene.Name, ToolSceneIndex + 2, CustomersScene.Build);
             return game;
         }
 

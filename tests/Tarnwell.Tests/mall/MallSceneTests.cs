@@ -16,6 +16,9 @@ namespace Tarnwell.Tests.Mall
         {
             using var game = new GameTestHost();
             game.LoadScene(GameScenes.MallScene);
+            game.Step();
+            // Held back: from 3 s on, customers take the free shop this test looks at.
+            ShoppingMall.Instance!.customerManager!.CancelInvoke();
             game.Run(3f);
 
             foreach (LogEntry l in game.Host.Logs)

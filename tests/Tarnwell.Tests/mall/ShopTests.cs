@@ -28,6 +28,11 @@ namespace Tarnwell.Tests.Mall
             var customerGo = new GameObject("Customer");
             f.customer = customerGo.AddComponent<Customer>();
             f.emoji = customerGo.AddComponent<EmojiController>();
+            // An emotion without icons is never shown.
+            f.emoji.iconData = new[]
+            {
+                new EmojiController.IconData { type = EmojiController.IconType.Waiting, icon = new[] { Sprite.Create(new Texture2D(2, 2, "Waiting")) } },
+            };
             var analytics = new GameObject("Analytics").AddComponent<AnalyticsManager>();
             analytics.isDebug = true;
             game.Step();

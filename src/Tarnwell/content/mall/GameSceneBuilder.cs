@@ -20,6 +20,8 @@ namespace Tarnwell.Content
             var mall = new GameObject("Mall").transform;
             MallShell.Build(mall);
             LobbyArea lobby = LobbyBuilder.Build(mall);
+            // Customers: the counter in the lobby, then the entrance, its door and the customer manager.
+            lobby.counterDesk = CounterTemplates.Build(lobby.transform, tuning.other.cashierDealSpeed);
             FactoryDataManager factory = FactoryBuilder.Build(mall, tuning, out PrinterBase[] printers);
             AreaManager zone0 = Zone0Builder.Build(mall, tuning.zoneData[0]);
             var areas = new[] { zone0 };
@@ -27,8 +29,8 @@ namespace Tarnwell.Content
             ShoppingMall shopping = new GameObject("ShoppingMall").AddComponent<ShoppingMall>();
             shopping.lobby = lobby;
             shopping.allAreas = areas;
-            shopping.customerManager = new GameObject("CustomerManager").AddComponent<CustomerManager>();
-            BuildEconomy(tuning, printers, zone0);
+            shopping.customerManager = CustomerBuilder.Build(mall, shopping);
+            BuildEconomy(tuning, printers, zone0, lobby);
 
             // Created after the mall's objects, so they are set up before their records are handed over.
             RestoreGameProgress restore = new GameObject("RestoreGameProgress").AddComponent<RestoreGameProgress>();
@@ -42,9 +44,10 @@ namespace Tarnwell.Content
             PlayerTemplates.Hud.Instantiate();
         }
 
-        private static void BuildEconomy(EconomyData.AllEconomyData tuning, PrinterBase[] printers, AreaManager zone0)
+        private static void BuildEconomy(EconomyData.AllEconomyData tuning, PrinterBase[] printers, AreaManager zone0, LobbyArea lobby)
         {
             EconomyManager economy = new GameObject("EconomyManager").AddComponent<EconomyManager>();
+            economy.counterEconomy = lobby.counter ? lobby.counter!.GetComponent<CounterEconomy>()! : null!;
             economy.allEconomy = tuning;
             economy._xpRange = (XPRangeEconomy[])tuning.XPRange.Clone();
             economy.printingMachine = new EconomyUpdater[printers.Length];

@@ -13,7 +13,7 @@ namespace Tarnwell.Content
         {
             var root = new GameObject("Lobby", parent);
             Transform t = root.transform;
-            BuildCounter(t);
+            // The cash counter is built by the customers' side (CounterTemplates).
             BuildGiftSupply(t);
             BuildWasteBin(t);
 
@@ -27,40 +27,6 @@ namespace Tarnwell.Content
             LobbyArea lobby = root.AddComponent<LobbyArea>();
             lobby.itemLoader = manager;
             return lobby;
-        }
-
-        private static void BuildCounter(Transform t)
-        {
-            var counter = new GameObject("CashCounter", t);
-            counter.transform.localPosition = MallLayout.CounterDesk;
-            Vector3 size = MallLayout.CounterDeskSize;
-            GameObject desk = Shapes.Box(counter.transform, "Desk", new Vector3(0f, size.Y * 0.5f, 0f), size, MallPalette.Plain(MallPalette.Wood));
-            desk.AddComponent<BoxCollider>();
-            Shapes.Box(counter.transform, "Top", new Vector3(0f, size.Y + 0.03f, 0f), new Vector3(size.X + 0.2f, 0.06f, size.Z + 0.2f), MallPalette.Plain(MallPalette.Wall));
-            Shapes.Box(counter.transform, "Register", new Vector3(-1.8f, size.Y + 0.2f, 0f), new Vector3(0.5f, 0.3f, 0.4f), MallPalette.Plain(MallPalette.DarkSteel));
-            Shapes.Label(counter.transform, "Sign", new Vector3(0f, size.Y + 1.1f, 0f), "CASH", 0.1f, MallPalette.Text);
-            NavMeshObstacle blocker = counter.AddComponent<NavMeshObstacle>();
-            blocker.size = size;
-            blocker.center = new Vector3(0f, size.Y * 0.5f, 0f);
-
-            CounterDesk desk0 = counter.AddComponent<CounterDesk>();
-            desk0.waitingLine = new CounterWaitingLine[MallLayout.CounterPayPoints.Length];
-            for (int i = 0; i < desk0.waitingLine.Length; i++)
-            {
-                var line = new GameObject("Line" + i, t);
-                line.transform.localPosition = MallLayout.CounterPayPoints[i];
-                // Customers in line face the desk, to the north.
-                desk0.waitingLine[i] = line.AddComponent<CounterWaitingLine>();
-                Markers.Ring(line.transform, "PayMark", Vector3.Zero, 0.9f);
-            }
-
-            GameObject serve = DealPointTemplate.Ring.Instantiate(t);
-            serve.name = "ServePoint";
-            serve.transform.localPosition = MallLayout.CounterServeRing;
-
-            GameObject cash = CashTemplates.Stack.Instantiate(t);
-            cash.name = "CounterCash";
-            cash.transform.localPosition = MallLayout.CounterCash;
         }
 
         private static void BuildGiftSupply(Transform t)

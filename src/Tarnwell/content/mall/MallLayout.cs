@@ -106,8 +106,8 @@ namespace Tarnwell.Content
             new Vector3(11.3f, 0f, -9.5f),
             new Vector3(12.6f, 0f, -9.5f),
         };
-        /// <summary>Where the entrance queue starts, outside the door.</summary>
-        public static readonly Vector3 EntranceQueue = new Vector3(0f, 0f, -14f);
+        /// <summary>Where the entrance queue starts, just outside the door; the line runs south from it.</summary>
+        public static readonly Vector3 EntranceQueue = new Vector3(0f, 0f, -12.8f);
 
         // ---- Factory ----
         /// <summary>The printers in their save order (dress, bags, shoes, hats), machines against the west wall, facing east.</summary>
@@ -169,6 +169,22 @@ namespace Tarnwell.Content
         /// <summary>Zone 1's hat shop and two mixed shops; zone 2's three boutiques.</summary>
         public static readonly Vector3[] Zone1ShopFronts = { new Vector3(18.5f, 0f, 13.2f), new Vector3(26f, 0f, 13.2f), new Vector3(26f, 0f, 2f) };
         public static readonly Vector3[] Zone2ShopFronts = { new Vector3(-25f, 0f, 17f), new Vector3(-17.5f, 0f, 17f), new Vector3(-21f, 0f, 10f) };
+
+        // ---- Customers ----
+        /// <summary>Where new customers appear, outside to the east of the door, and where they leave, to the west.</summary>
+        public static readonly Vector3 CustomerSpawn = new Vector3(3.3f, 0f, -16.3f);
+        public static readonly Vector3 CustomerExit = new Vector3(-3.3f, 0f, -16.3f);
+        /// <summary>Centre of the area where customers appear when a saved game is resumed.</summary>
+        public static readonly Vector3 CustomerRestore = new Vector3(2f, 0f, -6f);
+        /// <summary>Spacing of the entrance queue.</summary>
+        public const float EntranceQueueSpacing = 1f;
+        /// <summary>The entrance door's two sliding leaves fill the gap between the posts.</summary>
+        public const float DoorWidth = 3.8f;
+        public const float DoorHeight = 2.6f;
+        /// <summary>The capacity sign, above the wall beside the door.</summary>
+        public static readonly Vector3 CapacitySign = new Vector3(3.7f, 3.3f, -12.4f);
+        /// <summary>Where paying customers walk first, in front of the counter lines.</summary>
+        public static readonly Vector3 CounterCustomerSpot = new Vector3(4f, 0f, -9f);
 
         // ---- Light ----
         public static readonly Vector3 SunEuler = new Vector3(55f, -35f, 0f);

@@ -20,6 +20,15 @@ public class ItemLoaderManager : Behaviour
 
     internal static void ResetForTests() => current = null;
 
+    /// <summary>The loaders' save record (count and levels); hiring from it comes with the loaders.</summary>
+    [System.NonSerialized] public Tarnwell.SaveLoadManager.SaveLoaderData? savedData;
+
+    /// <summary>A new game: keep the fresh record.</summary>
+    public void SetSavedData(Tarnwell.SaveLoadManager.SaveLoaderData data) => savedData = data;
+
+    /// <summary>A continued game: keep the stored record.</summary>
+    public void LoadRestoreData(Tarnwell.SaveLoadManager.SaveLoaderData data) => savedData = data;
+
     /// <summary>Queues a task unless it is already queued or in progress.</summary>
     public void AddTask(ITask task)
     {

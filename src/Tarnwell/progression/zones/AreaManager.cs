@@ -12,6 +12,8 @@ public class AreaManager : UpgradeItem, IUpgradeAble
     public Transform? areaUnlockWall;
     /// <summary>The zone's economy: area index and premium customers.</summary>
     public AreaEconomy? economy;
+    /// <summary>The zone's dressing rooms.</summary>
+    public DressingRoomsManager? dressing;
     /// <summary>The zone's shops, in a fixed order (save records match them by position).</summary>
     public Shop[] allShops = Array.Empty<Shop>();
     [NonSerialized] public ZoneAreaData? areaData;

@@ -14,4 +14,9 @@ public class AreaUnlockManager : Behaviour
     public void OnXPGain(int xplvl)
     {
     }
+
+    /// <summary>The floor's sale count became <paramref name="count"/>.</summary>
+    public void OnSaleItem(int count)
+    {
+    }
 }

@@ -40,6 +40,15 @@ namespace Tarnwell.Desktop.Tests.Window
             Assert.Contains("no display available", lines[0]);
         }
 
+        [WindowFact]
+        public void An_unknown_scene_is_named_in_the_error_and_the_run_fails()
+        {
+            DesktopProcess.Result r = DesktopProcess.RunWindowed(Timeout, "--scene", "Nowhere", "--frames", "5", "--data-dir", dataDir);
+
+            Assert.Equal(1, r.ExitCode);
+            Assert.Contains("there is no scene named 'Nowhere'", r.Stderr);
+        }
+
         public void Dispose()
         {
             try { if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true); }

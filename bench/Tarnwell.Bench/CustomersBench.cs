@@ -63,6 +63,7 @@ namespace Tarnwell.Bench
             using var host = new HeadlessHost(seed: 3);
             GameScenes.RegisterAll();
             host.LoadScene(GameScenes.MallScene);
+            PeriodicSaves.HoldBack();
             host.Step();
             Shop[] shops = ShoppingMall.Instance!.allAreas[0].allShops;
             for (int i = 1; i < shops.Length; i++) shops[i].GetComponent<ShopUpgrade>()!.OnUpgradeDone(-1);
@@ -94,7 +95,8 @@ namespace Tarnwell.Bench
             const int MinuteFrames = 3600;
             Measure.Result minute = Measure.Run(frame, warmup: 960, iterations: MinuteFrames);
             Measure.Print($"frame, 60 s trading + stack ({pilot.sales - before} sales)", minute);
-            Console.WriteLine($"a minute of trading allocated {minute.BytesPerIteration * MinuteFrames:F0} B in {MinuteFrames} frames");
+            Console.WriteLine($"a minute of trading allocated {minute.BytesPerIteration * MinuteFrames:F0} B in {MinuteFrames} frames; "
+                + $"the save written once a minute (held back here) allocates {PeriodicSaves.BytesPerSave():F0} B");
             Console.WriteLine($"pool: {manager.customerPool!.Pool.CountAll} customers made, {manager.customerPool.Pool.CountInactive} idle; {GlobalVariables.floorData!.totalSaleCount} sales");
         }
     }

@@ -12,6 +12,7 @@ namespace Tarnwell.Bench
             using var host = new HeadlessHost(seed: 1);
             GameScenes.RegisterAll();
             host.LoadScene(GameScenes.MallScene);
+            PeriodicSaves.HoldBack();
             // Past the first prints: the tray is full and the printer waits, the steady state of an idle mall.
             host.Run(12f);
             Measure.Result idle = Measure.Run(() => host.Step(), warmup: 300, iterations: 600);

@@ -2,6 +2,7 @@ using System;
 using Loom;
 using Loom.Hosting;
 using Tarnwell.Content;
+using Tarnwell.IdleArcade;
 
 namespace Tarnwell.Bench
 {
@@ -12,6 +13,8 @@ namespace Tarnwell.Bench
         private sealed class Autopilot : Behaviour
         {
             public bool closeDeals = true;
+            /// <summary>A shop the player's stack stocks; it is not refilled here.</summary>
+            public Shop? stockedByStack;
             public int sales;
             private readonly float[] waits = new float[8];
             private float serveWait;
@@ -28,7 +31,7 @@ namespace Tarnwell.Bench
                     waits[i] += Time.deltaTime;
                     if (waits[i] < 1f) continue;
                     waits[i] = 0f;
-                    Refill(shop);
+                    if (shop != stockedByStack) Refill(shop);
                     shop.OnDealDone(TriggerPoint.PlayerDeal);
                 }
                 CounterDesk counter = mall.lobby!.counter!;
@@ -48,7 +51,8 @@ namespace Tarnwell.Bench
                     ShelfController shelf = shelves[s];
                     if (shelf.itemCount > 2) continue;
                     Template garment = GarmentTemplates.For(shelf.itemType);
-                    while (!shelf.isFull) shelf.OnAddProduct(garment.Instantiate().transform, "Player");
+                    // As a loader would: garments come from the scene's item pool and go back when sold.
+                    while (!shelf.isFull) shelf.OnAddProduct(ItemPool.Get().Take(garment, null).transform, "Player");
                 }
             }
         }
@@ -59,6 +63,7 @@ namespace Tarnwell.Bench
             using var host = new HeadlessHost(seed: 3);
             GameScenes.RegisterAll();
             host.LoadScene(GameScenes.MallScene);
+            PeriodicSaves.HoldBack();
             host.Step();
             Shop[] shops = ShoppingMall.Instance!.allAreas[0].allShops;
             for (int i = 1; i < shops.Length; i++) shops[i].GetComponent<ShopUpgrade>()!.OnUpgradeDone(-1);
@@ -76,6 +81,22 @@ namespace Tarnwell.Bench
             int before = pilot.sales;
             Measure.Result trading = Measure.Run(() => host.Step(), warmup: 120, iterations: 1800);
             Measure.Print($"frame while trading ({pilot.sales - before} sales in 30 s)", trading);
+
+            // Everything at once for a minute: customers buying at three shops, the player's stack
+            // cycling between the dress printer and the dress shop, notes piling up.
+            var cycle = new StackCycle(shops[0]);
+            pilot.stockedByStack = shops[0];
+            Action frame = () =>
+            {
+                cycle.BeforeFrame();
+                host.Step();
+            };
+            before = pilot.sales;
+            const int MinuteFrames = 3600;
+            Measure.Result minute = Measure.Run(frame, warmup: 960, iterations: MinuteFrames);
+            Measure.Print($"frame, 60 s trading + stack ({pilot.sales - before} sales)", minute);
+            Console.WriteLine($"a minute of trading allocated {minute.BytesPerIteration * MinuteFrames:F0} B in {MinuteFrames} frames; "
+                + $"the save written once a minute (held back here) allocates {PeriodicSaves.BytesPerSave():F0} B");
             Console.WriteLine($"pool: {manager.customerPool!.Pool.CountAll} customers made, {manager.customerPool.Pool.CountInactive} idle; {GlobalVariables.floorData!.totalSaleCount} sales");
         }
     }

@@ -23,8 +23,16 @@ namespace Tarnwell.Desktop
                 Console.Error.WriteLine($"Tarnwell.Desktop: no display available ({reason}); run it in a desktop session or under xvfb-run.");
                 return 2;
             }
-            using var host = new DesktopHost(options);
-            return host.Run();
+            try
+            {
+                using var host = new DesktopHost(options);
+                return host.Run();
+            }
+            catch (Exception ex)
+            {
+                Console.Error.WriteLine($"Tarnwell.Desktop: stopped by an error: {ex}");
+                return 1;
+            }
         }
     }
 }

@@ -119,6 +119,8 @@ namespace Loom.Tweening
             j.jumps = Math.Max(0, numJumps);
             j.duration = Math.Max(0f, duration);
             j.SetTarget(target);
+            // Nobody outside gets hold of the hop tween, so it can go back to the pool once its sequence is done.
+            j.recyclable = true;
             // The sequence carries the ease, as a jump's hops follow the eased progress of the whole move.
             Sequence s = runner.Create<Sequence>(isTweener: false);
             s.ease = runner.defaultEaseType;

@@ -31,6 +31,9 @@ namespace Loom.Tweening
         internal Object? targetObject;
 
         internal Action? onStart, onUpdate, onStepComplete, onComplete, onKill;
+        // A completion callback with its state, so callers need no closure; replaces onComplete when set.
+        internal Action<object>? onCompleteWithState;
+        internal object? completeState;
 
         internal TweenRunner? runner;
         internal Sequence? parent;
@@ -203,7 +206,8 @@ namespace Loom.Tweening
                 completedLoops = loops;
                 onStepComplete?.Invoke();
                 if (!active) return;
-                onComplete?.Invoke();
+                if (onCompleteWithState is not null) onCompleteWithState(completeState!);
+                else onComplete?.Invoke();
             }
             else if (!ended)
             {
@@ -298,6 +302,8 @@ namespace Loom.Tweening
             target = null;
             targetObject = null;
             onStart = onUpdate = onStepComplete = onComplete = onKill = null;
+            onCompleteWithState = null;
+            completeState = null;
             parent = null;
             active = false;
             playing = false;

@@ -131,8 +131,24 @@ namespace Loom.Tweening
 
         public static T OnComplete<T>(this T t, Action action) where T : Tween
         {
-            if (t is not null) t.onComplete = action;
-            return t!;
+            if (t is null) return t!;
+            t.onComplete = action;
+            t.onCompleteWithState = null;
+            t.completeState = null;
+            return t;
+        }
+
+        /// <summary>
+        /// Called at the end with <paramref name="state"/>: with a cached delegate, a tween made for
+        /// every item or note needs no closure. Replaces a completion set before, and the other way round.
+        /// </summary>
+        public static T OnComplete<T>(this T t, Action<object> action, object state) where T : Tween
+        {
+            if (t is null) return t!;
+            t.onComplete = null;
+            t.onCompleteWithState = action;
+            t.completeState = state;
+            return t;
         }
 
         public static T OnKill<T>(this T t, Action action) where T : Tween

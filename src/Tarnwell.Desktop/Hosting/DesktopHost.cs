@@ -33,19 +33,11 @@ namespace Tarnwell.Desktop.Hosting
         /// <summary>Runs until the window closes, the game quits or the frame budget is spent; the process exit code.</summary>
         public int Run()
         {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-            Raylib.InitWindow(options.width, options.height, Title);
-            windowOpen = true;
-            // Escape is the game's "back"; only the window's close button quits.
-            Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetWindowMinSize(320, 240);
-
             var engineOptions = new EngineOptions
             {
                 dataDirectory = options.dataDirectory,
-                screenWidth = Raylib.GetRenderWidth(),
-                screenHeight = Raylib.GetRenderHeight(),
+                screenWidth = options.width,
+                screenHeight = options.height,
                 version = typeof(DesktopHost).Assembly.GetName().Version?.ToString(3) ?? "1.0.0",
 #if DEBUG
                 isDebugBuild = true,
@@ -54,6 +46,23 @@ namespace Tarnwell.Desktop.Hosting
             if (options.seed.HasValue) engineOptions.seed = options.seed.Value;
             engine = new Engine(engineOptions);
             engine.Log.AddListener(ConsoleLog.Write);
+            // A mistyped scene name is reported before any window opens.
+            SceneCatalog.RegisterAll();
+            if (options.scene is not null && !SceneManager.IsRegistered(options.scene))
+            {
+                Console.Error.WriteLine($"Tarnwell.Desktop: there is no scene named '{options.scene}'.");
+                return 1;
+            }
+
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+            Raylib.InitWindow(options.width, options.height, Title);
+            windowOpen = true;
+            // Escape is the game's "back"; only the window's close button quits.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(320, 240);
+            engine.Screen.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
             Clipboard.Backend = new RaylibClipboard();
             audio = AudioDevice.Open();
             // Without a device the engine keeps its silent backend and the game runs mute.
@@ -62,15 +71,11 @@ namespace Tarnwell.Desktop.Hosting
             renderer = new SceneRenderer();
             renderer.Init();
 
-            Console.WriteLine($"{Title} {engineOptions.version}: {engineOptions.screenWidth}x{engineOptions.screenHeight}, font {System.IO.Path.GetFileName(renderer.FontSource)}, sound {(audio.IsReady ? "on" : "off (no audio device)")}, saves in {engine.Options.PersistentDataPath}");
-            SceneCatalog.RegisterAll();
-            if (!SceneCatalog.Start(options.scene, out string error))
-            {
-                Console.Error.WriteLine($"Tarnwell.Desktop: {error}.");
-                return 1;
-            }
+            Console.WriteLine($"{Title} {engineOptions.version}: {engine.Screen.width}x{engine.Screen.height}, font {System.IO.Path.GetFileName(renderer.FontSource)}, sound {(audio.IsReady ? "on" : "off (no audio device)")}, saves in {engine.Options.PersistentDataPath}");
+            SceneCatalog.Start(options.scene, out _);
 
             int frame = 0;
+            bool shotTaken = false;
             while (!engine.QuitRequested)
             {
                 if (Raylib.WindowShouldClose()) break;
@@ -89,13 +94,22 @@ namespace Tarnwell.Desktop.Hosting
 
                 Raylib.BeginDrawing();
                 renderer.Draw(engine);
-                if (last && options.screenshot is not null && !Screenshot.Save(options.screenshot, out string shotError))
+                if (last && options.screenshot is not null)
                 {
-                    Console.Error.WriteLine($"Tarnwell.Desktop: {shotError}");
+                    shotTaken = true;
+                    if (!Screenshot.Save(options.screenshot, out string shotError)) Console.Error.WriteLine($"Tarnwell.Desktop: {shotError}");
                 }
                 Raylib.EndDrawing();
                 frame++;
                 if (options.frames > 0 && frame >= options.frames) break;
+            }
+            // Without a frame budget the last frame is the one showing when the game ends.
+            if (options.screenshot is not null && !shotTaken)
+            {
+                Raylib.BeginDrawing();
+                renderer.Draw(engine);
+                if (!Screenshot.Save(options.screenshot, out string shotError)) Console.Error.WriteLine($"Tarnwell.Desktop: {shotError}");
+                Raylib.EndDrawing();
             }
             engine.Quit();
             return 0;

@@ -24,6 +24,7 @@ namespace Tarnwell.Desktop.Rendering
         private readonly BillboardPass billboards = new BillboardPass();
         private readonly CanvasPainter canvases = new CanvasPainter();
         private Camera[] cameraOrder = new Camera[4];
+        private RenderTexture2D scaledScene;
         private LitShader? shader;
         private FontSet? fonts;
 
@@ -73,16 +74,32 @@ namespace Tarnwell.Desktop.Rendering
                 DrawCamera(cam, registry, light, target.Texture.Width, target.Texture.Height);
                 Raylib.EndTextureMode();
             }
+            // Lower quality levels draw the 3D scene smaller and stretch it; the UI stays sharp.
+            float scale = registry.quality.pipelines[registry.quality.level].renderScale;
+            bool scaled = scale < 0.99f && PrepareScaledTarget(fbw, fbh, scale);
+            if (scaled) Raylib.BeginTextureMode(scaledScene);
             bool drewScreen = false;
             for (int i = 0; i < cameraCount; i++)
             {
                 Camera cam = cameraOrder[i];
                 if (cam.targetTexture is not null) continue;
-                DrawCamera(cam, registry, light, fbw, fbh);
+                if (scaled) DrawCamera(cam, registry, light, scaledScene.Texture.Width, scaledScene.Texture.Height, scaledScene.Texture.Width / (float)fbw);
+                else DrawCamera(cam, registry, light, fbw, fbh);
                 drewScreen = true;
-                canvases.DrawWorldCanvases(registry, cam, gpu, fonts!);
+            }
+            if (scaled)
+            {
+                Raylib.EndTextureMode();
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                // Render targets are stored bottom-up: a negative source height turns them right way up.
+                Raylib_cs.Texture2D t = scaledScene.Texture;
+                Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, fbw, fbh), System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
             }
             if (!drewScreen) Raylib.ClearBackground(new Raylib_cs.Color(20, 20, 24, 255));
+            for (int i = 0; i < cameraCount; i++)
+            {
+                if (cameraOrder[i].targetTexture is null) canvases.DrawWorldCanvases(registry, cameraOrder[i], gpu, fonts!);
+            }
             Array.Clear(cameraOrder, 0, cameraCount);
 
             // UI quads are written in raylib's 2D order but rotated ones may turn over: draw both faces.
@@ -93,10 +110,23 @@ namespace Tarnwell.Desktop.Rendering
             Rlgl.EnableBackfaceCulling();
         }
 
-        private void DrawCamera(Camera cam, RenderRegistry registry, in FrameLighting light, int tw, int th)
+        /// <summary>The smaller target of a scaled scene, (re)made to match the window; false when it cannot be had.</summary>
+        private bool PrepareScaledTarget(int fbw, int fbh, float scale)
+        {
+            int w = Math.Max(1, (int)(fbw * scale)), h = Math.Max(1, (int)(fbh * scale));
+            if (scaledScene.Id != 0 && scaledScene.Texture.Width == w && scaledScene.Texture.Height == h) return true;
+            if (scaledScene.Id != 0) Raylib.UnloadRenderTexture(scaledScene);
+            scaledScene = Raylib.LoadRenderTexture(w, h);
+            if (scaledScene.Id == 0) return false;
+            Raylib.SetTextureFilter(scaledScene.Texture, TextureFilter.Bilinear);
+            return true;
+        }
+
+        private void DrawCamera(Camera cam, RenderRegistry registry, in FrameLighting light, int tw, int th, float scale = 1f)
         {
             Rect pr = cam.pixelRect;
-            int x = (int)MathF.Round(pr.x), y = (int)MathF.Round(pr.y), w = Math.Max(1, (int)MathF.Round(pr.width)), h = Math.Max(1, (int)MathF.Round(pr.height));
+            int x = (int)MathF.Round(pr.x * scale), y = (int)MathF.Round(pr.y * scale);
+            int w = Math.Max(1, (int)MathF.Round(pr.width * scale)), h = Math.Max(1, (int)MathF.Round(pr.height * scale));
             bool partial = x > 0 || y > 0 || w < tw || h < th;
             Rlgl.DrawRenderBatchActive();
             if (partial)
@@ -190,6 +220,8 @@ namespace Tarnwell.Desktop.Rendering
 
         public void Dispose()
         {
+            if (scaledScene.Id != 0) Raylib.UnloadRenderTexture(scaledScene);
+            scaledScene = default;
             gpu.Dispose();
             billboards.Dispose();
             fonts?.Dispose();

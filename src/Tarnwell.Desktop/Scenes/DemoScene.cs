@@ -11,9 +11,9 @@ namespace Tarnwell.Desktop.Scenes
         public static void Build(Scene scene)
         {
             SceneKit.Daylight();
-            SceneKit.Sun(new Vector3(50f, -30f, 0f));
+            SceneKit.Sun(new Vector3(50f, -30f, 0f), 0.8f);
             SceneKit.MainCamera(new Vector3(0f, 9f, -14f), new Vector3(0f, 0.5f, 0f));
-            SceneKit.Primitive("Floor", PrimitiveType.Plane, Vector3.Zero, new Vector3(2f, 1f, 2f), Color.Hex("#C8C0B0"));
+            SceneKit.Primitive("Floor", PrimitiveType.Plane, Vector3.Zero, new Vector3(2f, 1f, 2f), Color.Hex("#9A968C"));
             Color[] colours = { Color.Hex("#D9534F"), Color.Hex("#5BC0DE"), Color.Hex("#F0AD4E"), Color.Hex("#5CB85C"), Color.Hex("#9B59B6") };
             for (int i = 0; i < 5; i++)
             {

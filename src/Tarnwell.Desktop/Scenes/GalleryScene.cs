@@ -42,9 +42,27 @@ namespace Tarnwell.Desktop.Scenes
             BuildAxisLabels();
             BuildShopLabel(new Vector3(-5f, 2.2f, 0f));
 
+            RenderTexture minimap = BuildMinimapCamera();
+
             var offTarget = new GameObject("Off-screen target");
             offTarget.transform.position = new Vector3(-40f, 1f, 4f);
-            BuildHud(offTarget.transform);
+            BuildHud(offTarget.transform, minimap);
+        }
+
+        /// <summary>A second camera looking straight down into a render texture, shown in the HUD.</summary>
+        private static RenderTexture BuildMinimapCamera()
+        {
+            var rt = new RenderTexture(256, 160, "Minimap");
+            var go = new GameObject("Minimap Camera");
+            go.transform.position = new Vector3(0f, 22f, 4f);
+            go.transform.eulerAngles = new Vector3(90f, 0f, 0f);
+            Camera cam = go.AddComponent<Camera>();
+            cam.fieldOfView = 45f;
+            cam.targetTexture = rt;
+            cam.clearFlags = CameraClearFlags.SolidColor;
+            cam.backgroundColor = Color.Hex("#263238");
+            cam.depth = -1f;
+            return rt;
         }
 
         private static void BuildLivePicture(Vector3 at)
@@ -130,12 +148,11 @@ namespace Tarnwell.Desktop.Scenes
             bar.gameObject.AddComponent<Pulse>().image = bar;
         }
 
-        private static void BuildHud(Transform offScreenTarget)
+        private static void BuildHud(Transform offScreenTarget, RenderTexture minimap)
         {
             Canvas canvas = UiKit.ScreenCanvas("HUD", new Vector2(1280f, 720f));
             Transform root = canvas.transform;
-            Joystick stick = UiKit.Joystick("Joystick", root, new Vector2(150f, 150f), 80f);
-            stick.hideWhenReleased = false;
+            UiKit.Joystick("Joystick", root, new Vector2(150f, 150f), 80f, hideWhenReleased: false);
 
             Image card = UiKit.Panel("Card", root, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-24f, -110f), new Vector2(330f, 300f), new Color(0.12f, 0.14f, 0.19f, 0.88f), 22f);
             Toast toast = UiKit.Toast("Toast", root);
@@ -156,12 +173,26 @@ namespace Tarnwell.Desktop.Scenes
             Toggle toggle = UiKit.Toggle("Toggle", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -190f), "Music on", true);
             toggle.onValueChanged.AddListener(on => Debug.Log("Gallery: toggle " + (on ? "on" : "off")));
 
-            Image dial = UiKit.Panel("Cooldown", card.transform, new Vector2(0.5f, 0f), UiKit.Centre, new Vector2(0f, 50f), new Vector2(64f, 64f), Color.Hex("#00BFA5"), 32f);
+            Image dial = UiKit.Panel("Cooldown", card.transform, new Vector2(0.5f, 0f), UiKit.Centre, new Vector2(-50f, 50f), new Vector2(64f, 64f), Color.Hex("#00BFA5"), 32f);
             dial.type = ImageType.Filled;
             dial.fillMethod = FillMethod.Radial360;
             dial.fillOrigin = 2;
             dial.raycastTarget = false;
             dial.gameObject.AddComponent<Pulse>().image = dial;
+            // The same fill over a picture: a ring that fills like a deal point's progress.
+            Image progress = UiKit.Panel("Ring fill", card.transform, new Vector2(0.5f, 0f), UiKit.Centre, new Vector2(50f, 50f), new Vector2(64f, 64f), Color.Hex("#FFCA28"));
+            progress.sprite = Sprite.Create(TexturePatterns.Ring(64, 10f, Color.white));
+            progress.type = ImageType.Filled;
+            progress.fillMethod = FillMethod.Radial360;
+            progress.fillOrigin = 2;
+            progress.raycastTarget = false;
+            progress.gameObject.AddComponent<Pulse>().image = progress;
+
+            Image map = UiKit.Panel("Minimap", root, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -70f), new Vector2(256f, 160f), Color.white);
+            map.texture = minimap;
+            map.raycastTarget = false;
+            map.outlineWidth = 3f;
+            map.outlineColor = Color.white;
 
             Text title = UiKit.Label("Title", root, "Gallery  •  Tarnwell Mall renderer", 30f, Color.white, TextAnchor.UpperLeft);
             title.rectTransform.offsetMin = new Vector2(24f, 0f);
@@ -184,6 +215,7 @@ namespace Tarnwell.Desktop.Scenes
             indicator.arrow = arrow;
 
             marker.gameObject.AddComponent<Greeter>().toast = toast;
+            title.gameObject.AddComponent<QualityKey>().toast = toast;
         }
 
         private sealed class Greeter : Behaviour
@@ -191,6 +223,22 @@ namespace Tarnwell.Desktop.Scenes
             public Toast? toast;
 
             protected override void Start() => toast?.Show("Welcome to the gallery", 30f);
+        }
+
+        /// <summary>Q steps through the quality levels (lower ones draw the 3D scene at a lower resolution).</summary>
+        private sealed class QualityKey : Behaviour
+        {
+            public Toast? toast;
+
+            protected override void Update()
+            {
+                if (!Input.GetKeyDown(KeyCode.Q)) return;
+                int next = (QualitySettings.GetQualityLevel() + 1) % QualitySettings.count;
+                QualitySettings.SetQualityLevel(next);
+                string text = "Quality: " + QualitySettings.names[next];
+                Debug.Log("Gallery: " + text);
+                toast?.Show(text, 3f);
+            }
         }
 
         private sealed class Spin : Behaviour

@@ -7,14 +7,7 @@ namespace Tarnwell.Desktop.Scenes
     public static class SceneKit
     {
         public static GameObject Primitive(string name, PrimitiveType type, Vector3 position, Vector3 scale, Color color, Transform? parent = null)
-        {
-            var go = new GameObject(name, parent);
-            go.transform.localPosition = position;
-            go.transform.localScale = scale;
-            go.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Shared(type);
-            go.AddComponent<MeshRenderer>().sharedMaterial = Material.Lit(color, name);
-            return go;
-        }
+            => Tarnwell.Content.WorldKit.Primitive(name, type, position, scale, color, parent);
 
         public static Camera MainCamera(Vector3 position, Vector3 lookAt, float fieldOfView = 50f)
         {
@@ -30,12 +23,8 @@ namespace Tarnwell.Desktop.Scenes
 
         public static Light Sun(Vector3 eulerAngles, float intensity = 1f)
         {
-            var go = new GameObject("Sun");
-            go.transform.eulerAngles = eulerAngles;
-            Light light = go.AddComponent<Light>();
-            light.intensity = intensity;
+            Light light = Tarnwell.Content.WorldKit.Sun(eulerAngles, intensity);
             light.color = new Color(1f, 0.96f, 0.9f);
-            RenderSettings.sun = light;
             return light;
         }
 

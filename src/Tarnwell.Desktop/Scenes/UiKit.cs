@@ -127,7 +127,7 @@ namespace Tarnwell.Desktop.Scenes
             return t;
         }
 
-        public static Joystick Joystick(string name, Transform parent, Vector2 homePosition, float radius)
+        public static Joystick Joystick(string name, Transform parent, Vector2 homePosition, float radius, bool hideWhenReleased = true)
         {
             RectTransform area = Stretch(name, parent);
             Image bg = Panel("Background", area.transform, Vector2.Zero, Centre, homePosition, new Vector2(radius * 2f, radius * 2f), new Color(1f, 1f, 1f, 0.35f), radius);
@@ -138,6 +138,8 @@ namespace Tarnwell.Desktop.Scenes
             knob.raycastTarget = false;
             Joystick j = area.gameObject.AddComponent<Joystick>();
             j.joystickType = JoystickType.Floating;
+            // Set before the background: a floating stick hides its ring as soon as it has one.
+            j.hideWhenReleased = hideWhenReleased;
             j.background = bg.rectTransform;
             j.handle = knob.rectTransform;
             j.deadZone = 0.1f;

@@ -1,5 +1,9 @@
 public partial class AnalyticsManager
 {
     /// <summary>A customer paid at the counter; <paramref name="personID"/> is the serving line's name or "Player".</summary>
-    public void SendCashCounterEvent(string personID) => SendCustomEvent("CashCounter", Field("Collector", personID));
+    public void SendCashCounterEvent(string personID)
+    {
+        if (!isSending) return;
+        SendCustomEvent("CashCounter", Field("Collector", personID));
+    }
 }

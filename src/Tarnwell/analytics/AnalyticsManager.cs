@@ -13,6 +13,12 @@ public partial class AnalyticsManager : Behaviour
     /// <summary>Editor switch: write each event to the log.</summary>
     public bool isDebug;
 
+    /// <summary>
+    /// Whether events go anywhere; until the SDKs arrive that is the debug log only. Event texts are
+    /// built only then, so a sale in a release build costs no strings.
+    /// </summary>
+    public bool isSending => isDebug;
+
     protected override void Awake()
     {
         if (instance is not null && instance != this)
@@ -33,7 +39,18 @@ public partial class AnalyticsManager : Behaviour
     }
 
     /// <summary>One step of the player's journey through the game.</summary>
-    public void JourneyStepEvent(string stepName) => SendCustomEvent("JOURNEY", "TaskName=" + stepName + ";");
+    public void JourneyStepEvent(string stepName)
+    {
+        if (!isSending) return;
+        SendCustomEvent("JOURNEY", "TaskName=" + stepName + ";");
+    }
+
+    /// <summary>A journey step named by a fixed prefix and an ID ("ItemSold_" and a shop), joined only when it is sent.</summary>
+    public void JourneyStepEvent(string prefix, string id)
+    {
+        if (!isSending) return;
+        JourneyStepEvent(prefix + id);
+    }
 
     public void SendCustomEvent(string eventName, string eventData)
     {

@@ -18,7 +18,9 @@ namespace Tarnwell.Content
         public static void Build()
         {
             // first, so the save tree is loaded before anything else in the scene wakes
-            new GameObject("SaveLoadController").AddComponent<Tarnwell.SaveLoadManager.SaveLoadController>();
+            var saves = new GameObject("SaveLoadController");
+            saves.AddComponent<Tarnwell.SaveLoadManager.SaveLoadController>();
+            saves.AddComponent<Tarnwell.SaveLoadManager.PeriodicSave>();
             new GameObject("GameManager").AddComponent<GameManager>();
             // The game's debug lines print only in a development build of the host.
             new GameObject("LevelManager").AddComponent<Tarnwell.Manager.LevelManager>().BuildType =

@@ -1,3 +1,4 @@
+using System;
 using Loom;
 using Loom.UI;
 using Tarnwell.IdleArcade.Currency;
@@ -37,7 +38,12 @@ namespace Tarnwell.IdleArcade.UI
         {
             if (!cashText) return;
             double cash = GlobalVariables.floorData?.totalCash ?? 0d;
-            cashText!.text = Utilities.FormatCash(cash);
+            // PERF: every collected note lands here; a new string is made only when the text changes.
+            Span<char> shown = stackalloc char[Utilities.CashTextCapacity];
+            if (!Utilities.TryFormatCash(cash, shown, out int length)) return;
+            ReadOnlySpan<char> text = shown[..length];
+            if (text.SequenceEqual(cashText!.text)) return;
+            cashText.text = new string(text);
         }
 
         /// <summary>The level-up reward was collected; the cash shower and the payout come with the HUD.</summary>

@@ -79,6 +79,27 @@ namespace Loom.Tests.Tweening
         }
 
         [Fact]
+        public void A_recyclable_jump_hands_its_sequence_to_the_next_jump_which_still_lands_on_its_end()
+        {
+            using var host = new HeadlessHost(frameTime: 0.05f);
+            var note = new GameObject("note").transform;
+            Sequence first = note.DOJump(new Vector3(2f, 0f, 0f), 1f, 1, 0.5f).SetRecyclable();
+            host.Step(12);
+            Assert.Equal(new Vector3(2f, 0f, 0f), note.position);
+
+            Sequence second = note.DOJump(new Vector3(2f, 0f, 3f), 2f, 1, 0.5f);
+            Assert.Same(first, second);
+            float peak = 0f;
+            for (int i = 0; i < 12; i++)
+            {
+                host.Step();
+                peak = System.MathF.Max(peak, note.position.Y);
+            }
+            Assert.Equal(new Vector3(2f, 0f, 3f), note.position);
+            Assert.InRange(peak, 1.5f, 2f);
+        }
+
+        [Fact]
         public void LocalJumpMovesInTheParentsSpace()
         {
             using var host = new HeadlessHost(frameTime: 0.05f);

@@ -189,5 +189,33 @@ namespace Loom.Tests.Tweening
             host.Step(5);
             Assert.Equal(4f, t.position.X);
         }
+
+        [Fact]
+        public void A_completion_with_state_gets_its_state_once_and_a_recycled_tween_forgets_it()
+        {
+            using var host = new HeadlessHost(frameTime: Frame);
+            var t = new GameObject("t").transform;
+            var arrived = new System.Collections.Generic.List<object>();
+            System.Action<object> landed = arrived.Add;
+            bool plainDone = false;
+
+            Tweener first = t.DOMoveX(1f, 0.1f).SetRecyclable().OnComplete(landed, t);
+            host.Step(5);
+            Assert.Equal(new object[] { t }, arrived);
+
+            // The same tween object again, now with a plain completion: the old state callback is gone.
+            Tweener reused = t.DOMoveX(2f, 0.1f).OnComplete(() => plainDone = true);
+            Assert.Same(first, reused);
+            host.Step(5);
+            Assert.True(plainDone);
+            Assert.Single(arrived);
+
+            // Either kind of completion replaces the other.
+            t.DOMoveX(3f, 0.1f).OnComplete(landed, "state").OnComplete(() => { });
+            t.DOMoveX(4f, 0.1f).OnComplete(() => plainDone = false).OnComplete(landed, "kept");
+            host.Step(5);
+            Assert.Equal(new object[] { t, "kept" }, arrived);
+            Assert.True(plainDone);
+        }
     }
 }

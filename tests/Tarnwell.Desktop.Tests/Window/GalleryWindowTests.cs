@@ -6,7 +6,7 @@ using Xunit;
 namespace Tarnwell.Desktop.Tests.Window
 {
     /// <summary>The gallery scene in a real window: its picture, its orientation, and clicks reaching its UI.</summary>
-    [Collection(WindowCollection.Name)]
+    [Collection("Window")]
     public sealed class GalleryWindowTests : IDisposable
     {
         private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
@@ -37,10 +37,9 @@ namespace Tarnwell.Desktop.Tests.Window
             Assert.True(button > 8000, $"{shot}: button pixels {button}");
         }
 
-        [WindowFact]
+        [WindowFact(Tool = "xdotool")]
         public void Fast_clicks_reach_the_buttons_and_sound_plays_through_a_device()
         {
-            if (!DesktopProcess.HasTool("xdotool")) return; // nothing to click with; the picture test still runs
             // ALSA's null device gives raylib a working sound device on a machine without a sound card.
             string home = Path.Combine(dataDir, "home");
             Directory.CreateDirectory(home);

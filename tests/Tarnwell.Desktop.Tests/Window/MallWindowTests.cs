@@ -6,7 +6,7 @@ using Xunit;
 namespace Tarnwell.Desktop.Tests.Window
 {
     /// <summary>The mall in a real window, through the follow camera, as a player sees it mid-game.</summary>
-    [Collection(WindowCollection.Name)]
+    [Collection("Window")]
     public sealed class MallWindowTests : IDisposable
     {
         private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);

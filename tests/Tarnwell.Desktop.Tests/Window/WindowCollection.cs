@@ -3,12 +3,11 @@ using Xunit;
 namespace Tarnwell.Desktop.Tests.Window
 {
     /// <summary>
-    /// Tests that open the game's window run one at a time: on a shared display a second window
-    /// could take another test's clicks (they find the window by its title) and slow its frames.
+    /// Tests that open the real window run one after another: on a shared display a second window
+    /// could take the other's clicks (and both would fight over the software renderer).
     /// </summary>
-    [CollectionDefinition(Name, DisableParallelization = true)]
+    [CollectionDefinition("Window", DisableParallelization = true)]
     public sealed class WindowCollection
     {
-        public const string Name = "Window";
     }
 }

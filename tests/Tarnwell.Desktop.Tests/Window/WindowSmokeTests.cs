@@ -6,7 +6,7 @@ using Xunit;
 namespace Tarnwell.Desktop.Tests.Window
 {
     /// <summary>The real executable in a real (virtual) window. Screenshots stay in the test output folder for a look.</summary>
-    [Collection(WindowCollection.Name)]
+    [Collection("Window")]
     public sealed class WindowSmokeTests : IDisposable
     {
         private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
@@ -38,6 +38,15 @@ namespace Tarnwell.Desktop.Tests.Window
             string[] lines = r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
             Assert.Single(lines);
             Assert.Contains("no display available", lines[0]);
+        }
+
+        [WindowFact]
+        public void An_unknown_scene_is_named_in_the_error_and_the_run_fails()
+        {
+            DesktopProcess.Result r = DesktopProcess.RunWindowed(Timeout, "--scene", "Nowhere", "--frames", "5", "--data-dir", dataDir);
+
+            Assert.Equal(1, r.ExitCode);
+            Assert.Contains("there is no scene named 'Nowhere'", r.Stderr);
         }
 
         public void Dispose()

@@ -16,6 +16,7 @@ namespace Tarnwell.Tests.TestSupport
             Singleton<ShoppingMall>.Instance = null;
             Singleton<Tarnwell.IdleArcade.TutorialManager>.Instance = null;
             ItemLoaderManager.ResetForTests();
+            Tarnwell.IdleArcade.ItemPool.ResetForTests();
             CounterWaitingLine.ResetForTests();
             RestoreGameProgress.ResetForTests();
             SceneTransitionManager.ResetForTests();

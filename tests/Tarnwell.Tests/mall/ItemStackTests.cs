@@ -163,7 +163,7 @@ namespace Tarnwell.Tests.Mall
         }
 
         [Fact]
-        public void Throwing_the_top_item_into_a_bin_flies_it_there_and_clears_the_gift_flag_when_empty()
+        public void Throwing_the_top_item_into_a_bin_flies_it_there_puts_it_away_and_clears_the_gift_flag_when_empty()
         {
             using var game = new GameTestHost(registerScenes: false);
             ItemCollector stack = MallFixtures.Stack(capacity: 5);
@@ -183,7 +183,10 @@ namespace Tarnwell.Tests.Mall
             Assert.False(stack.hasGiftBox);
             Assert.Equal(1, changes);
             game.Run(0.5f);
-            Assert.False(Object.IsAlive(box));
+            // In the bin it goes back to the scene's item pool, switched off, for the next print.
+            Assert.False(box.gameObject.activeSelf);
+            Assert.Same(ItemPool.Instance!.transform, box.parent);
+            Assert.Equal(1, ItemPool.Instance.IdleCount(gifts.itemPrefab!));
         }
 
         [Fact]

@@ -126,6 +126,24 @@ namespace Tarnwell.Tests.Persistence
         }
 
         [Fact]
+        public void WritesEveryMinuteOfRealTimeWhileRunningEvenWhenTimeStandsStill()
+        {
+            using var folder = new TempFolder();
+            using var game = new GameTestHost(dataDirectory: folder.Path, registerScenes: false);
+            CreateController().gameObject.AddComponent<PeriodicSave>();
+            game.Step();
+            string path = folder.File("GameData.tarn");
+            File.Delete(path);
+            Time.timeScale = 0f;
+
+            GlobalVariables.GameData.TimerLevelNo = 5;
+            game.Run(59f);
+            Assert.False(File.Exists(path));
+            game.Run(1.5f);
+            Assert.Equal(5, new DataManager(folder.Path).LoadData<GameData>("GameData").TimerLevelNo);
+        }
+
+        [Fact]
         public void ResetStartsOverFromTheCameraDefaultsAndForgetsEveryPreference()
         {
             using var folder = new TempFolder();

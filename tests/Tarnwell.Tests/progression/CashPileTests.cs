@@ -113,6 +113,40 @@ namespace Tarnwell.Tests.Progression
         }
 
         [Fact]
+        public void A_note_returned_twice_is_handed_out_once()
+        {
+            CashPool pool = CashPool.Get();
+            TinyCash note = pool.GetPooledObject();
+            note.gameObject.SetActive(true);
+            CashPool.Return(note);
+            CashPool.Return(note);
+
+            TinyCash first = pool.GetPooledObject();
+            first.gameObject.SetActive(true);
+            TinyCash second = pool.GetPooledObject();
+            Assert.Same(note, first);
+            Assert.NotSame(first, second);
+        }
+
+        [Fact]
+        public void A_note_taken_back_while_falling_never_lands_in_its_pile()
+        {
+            CashStack stack = Stack(2);
+            stack.SpawnCash(spawnPoint, 2, 10);
+            TinyCash taken = stack.stackParents[0].GetChild(0).GetComponent<TinyCash>()!;
+            host.Step();
+            CashPool.Return(taken);
+            // Handed out again at once, as a shop tip: it jumps there and stays there.
+            SpawnCashInArea area = Area();
+            area.AddCash(spawnPoint, 1, 4, "Shop_1");
+            host.Run(1f);
+
+            Assert.Equal(new[] { 10 }, Amounts(stack.allCash));
+            Assert.Equal(new[] { 4 }, Amounts(area.allCash));
+            Assert.Same(taken, area.allCash[0]);
+        }
+
+        [Fact]
         public void A_counter_note_worth_nothing_is_still_made()
         {
             CashStack stack = Stack(2);

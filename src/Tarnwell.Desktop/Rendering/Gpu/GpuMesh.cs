@@ -13,7 +13,7 @@ namespace Tarnwell.Desktop.Rendering.Gpu
     /// </summary>
     internal sealed unsafe class GpuMesh : IDisposable
     {
-        public const int MaxChunkVertices = 65535;
+        public const int MaxChunkVertices = MeshStager.MaxChunkVertices;
 
         private readonly List<Chunk> chunks = new List<Chunk>(1);
         private int changes;
@@ -53,90 +53,45 @@ namespace Tarnwell.Desktop.Rendering.Gpu
             return true;
         }
 
-        public void Draw()
+        /// <summary>
+        /// Draws <paramref name="instances"/> copies whose world matrices sit in the instance buffer
+        /// from <paramref name="firstInstance"/> on. The matrix slots are pointed there on each call,
+        /// so the arrays never keep a stale buffer or offset.
+        /// </summary>
+        public void DrawInstanced(uint instanceBuffer, int firstInstance, int instances, int location)
         {
+            if (location < 0) return;
             for (int i = 0; i < chunks.Count; i++)
             {
                 Chunk c = chunks[i];
                 Rlgl.EnableVertexArray(c.vao);
-                Rlgl.DrawVertexArrayElements(0, c.indexCount, null);
+                Rlgl.EnableVertexBuffer(instanceBuffer);
+                int offset = firstInstance * 64;
+                for (int col = 0; col < 4; col++)
+                {
+                    Rlgl.SetVertexAttribute((uint)(location + col), 4, Rlgl.FLOAT, false, 64, offset + col * 16);
+                }
+                Rlgl.DrawVertexArrayElementsInstanced(0, c.indexCount, null, instances);
             }
             Rlgl.DisableVertexArray();
+            Rlgl.DisableVertexBuffer();
         }
 
         private int UploadWhole(Mesh mesh, MeshScratch s, AttributeLocations loc)
         {
-            int n = mesh.vertexCount, ni = mesh.indexCount;
-            s.EnsureVertices(n);
-            s.EnsureIndices(ni);
-            int[] tris = mesh.GetIndices();
-            for (int i = 0; i < ni; i++) s.indices[i] = (ushort)tris[i];
-            for (int i = 0; i < n; i++) StageOne(mesh, s, i, i);
-            Put(0, s, n, ni, loc);
+            MeshStager.StageWhole(mesh, s, HasNormals);
+            Put(0, s, mesh.vertexCount, mesh.indexCount, loc);
             return 1;
         }
 
-        /// <summary>Cuts a big mesh into pieces that 16-bit indices can address; returns the piece count.</summary>
+        /// <summary>Uploads a big mesh piece by piece; returns the piece count.</summary>
         private int UploadSplit(Mesh mesh, MeshScratch s, AttributeLocations loc)
         {
-            int ni = mesh.indexCount;
-            int[] tris = mesh.GetIndices();
-            s.EnsureRemap(mesh.vertexCount);
-            s.EnsureVertices(MaxChunkVertices);
-            s.EnsureIndices(Math.Min(ni, MaxChunkVertices * 6));
-            int piece = 0, verts = 0, idx = 0;
-            NextStamp(s);
-            for (int t = 0; t < ni; t += 3)
-            {
-                if (verts + 3 > MaxChunkVertices || idx + 3 > s.indices.Length)
-                {
-                    Put(piece++, s, verts, idx, loc);
-                    verts = 0;
-                    idx = 0;
-                    NextStamp(s);
-                }
-                for (int k = 0; k < 3; k++)
-                {
-                    int v = tris[t + k];
-                    if (s.stamp[v] != s.stampValue)
-                    {
-                        s.stamp[v] = s.stampValue;
-                        s.remap[v] = verts;
-                        StageOne(mesh, s, v, verts);
-                        verts++;
-                    }
-                    s.indices[idx++] = (ushort)s.remap[v];
-                }
-            }
-            if (idx > 0) Put(piece++, s, verts, idx, loc);
+            var stager = new MeshStager(mesh, s, HasNormals);
+            int piece = 0;
+            while (stager.NextChunk(out int verts, out int idx)) Put(piece++, s, verts, idx, loc);
             return piece;
         }
-
-        private static void NextStamp(MeshScratch s)
-        {
-            s.stampValue++;
-            if (s.stampValue == int.MaxValue)
-            {
-                Array.Clear(s.stamp);
-                s.stampValue = 1;
-            }
-        }
-
-        private void StageOne(Mesh mesh, MeshScratch s, int src, int dst)
-        {
-            s.positions[dst] = mesh.vertices[src];
-            Vector3[]? n = mesh.normals;
-            s.normals[dst] = HasNormals ? n![src] : Vector3.UnitY;
-            Vector2[]? uv = mesh.uv;
-            s.uvs[dst] = uv is not null && src < uv.Length ? uv[src] : Vector2.Zero;
-            Loom.Color[]? col = mesh.colors;
-            s.colors[dst] = col is not null && src < col.Length ? Pack(col[src]) : 0xFFFFFFFFu;
-        }
-
-        private static uint Pack(Loom.Color c)
-            => (uint)Byte(c.r) | (uint)Byte(c.g) << 8 | (uint)Byte(c.b) << 16 | (uint)Byte(c.a) << 24;
-
-        private static int Byte(float v) => v <= 0f ? 0 : v >= 1f ? 255 : (int)(v * 255f + 0.5f);
 
         /// <summary>Fills piece i from the staging buffers: in place when it fits, else in new buffers.</summary>
         private void Put(int i, MeshScratch s, int verts, int idx, AttributeLocations loc)
@@ -179,6 +134,16 @@ namespace Tarnwell.Desktop.Rendering.Gpu
                 n.colors = Buffer(col, verts, vcap, sizeof(uint), dynamic);
                 Attribute(loc.Color, 4, Rlgl.UNSIGNED_BYTE, true);
                 n.indices = ElementBuffer(ind, idx, icap, dynamic);
+                // The per-instance matrix: four vec4 slots that advance once per instance; the
+                // buffer and offset are set at draw time.
+                if (loc.Instance >= 0)
+                {
+                    for (int k = 0; k < 4; k++)
+                    {
+                        Rlgl.EnableVertexAttribute((uint)(loc.Instance + k));
+                        Rlgl.SetVertexAttributeDivisor((uint)(loc.Instance + k), 1);
+                    }
+                }
                 Rlgl.DisableVertexArray();
                 if (i < chunks.Count) chunks[i] = n;
                 else chunks.Add(n);

@@ -11,7 +11,7 @@ namespace Tarnwell.Desktop.Rendering.Gpu
     /// GPU copies of the meshes, textures and render targets the scene uses, looked up by the
     /// Loom object. Copies unused for a while are freed, so objects the game dropped don't pin GPU memory.
     /// </summary>
-    internal sealed class GpuResources : IDisposable
+    internal sealed unsafe class GpuResources : IDisposable
     {
         /// <summary>Frames a copy may go unused before it is freed (about 10 s at 60 fps).</summary>
         private const int EvictAfterFrames = 600;
@@ -28,6 +28,11 @@ namespace Tarnwell.Desktop.Rendering.Gpu
         /// <summary>A white pixel, bound wherever a material has no texture.</summary>
         public uint WhiteTexture { get; private set; }
 
+        /// <summary>World matrices of this frame's mesh instances, uploaded once per camera.</summary>
+        public uint InstanceBuffer { get; private set; }
+
+        public int InstanceCapacity { get; private set; }
+
         public int MeshCount => meshes.Count;
         public int TextureCount => textures.Count;
 
@@ -38,10 +43,28 @@ namespace Tarnwell.Desktop.Rendering.Gpu
             public readonly GpuTexture sampling = new GpuTexture();
         }
 
-        public unsafe void Init()
+        public void Init()
         {
             uint white = 0xFFFFFFFFu;
             WhiteTexture = Rlgl.LoadTexture(&white, 1, 1, PixelFormat.UncompressedR8G8B8A8, 1);
+            EnsureInstances(1024);
+        }
+
+        /// <summary>Room for this many matrices; a bigger buffer replaces the old one (draws point at it each time).</summary>
+        public void EnsureInstances(int count)
+        {
+            if (count <= InstanceCapacity) return;
+            int cap = Math.Max(count, InstanceCapacity * 2);
+            if (InstanceBuffer != 0) Rlgl.UnloadVertexBuffer(InstanceBuffer);
+            InstanceBuffer = Rlgl.LoadVertexBuffer(null, cap * 64, true);
+            InstanceCapacity = cap;
+        }
+
+        public void UploadInstances(System.Numerics.Matrix4x4[] matrices, int count)
+        {
+            if (count == 0) return;
+            EnsureInstances(count);
+            fixed (System.Numerics.Matrix4x4* p = matrices) Rlgl.UpdateVertexBuffer(InstanceBuffer, p, count * 64, 0);
         }
 
         public void BeginFrame()
@@ -125,6 +148,9 @@ namespace Tarnwell.Desktop.Rendering.Gpu
             targets.Clear();
             if (WhiteTexture != 0) Rlgl.UnloadTexture(WhiteTexture);
             WhiteTexture = 0;
+            if (InstanceBuffer != 0) Rlgl.UnloadVertexBuffer(InstanceBuffer);
+            InstanceBuffer = 0;
+            InstanceCapacity = 0;
         }
     }
 }

@@ -8,7 +8,7 @@ namespace Tarnwell.Desktop.Rendering.Gpu
     internal sealed unsafe class LitShader : IDisposable
     {
         private Shader shader;
-        private int viewProj, model, normal, baseST, emissionST, baseColor, emissionColor, lit;
+        private int viewProj, baseST, emissionST, baseColor, emissionColor, lit;
         private int lightDir, lightColor, ambientSky, ambientEquator, ambientGround, shadeColor, cameraPos, fogColor, fogParams, baseMap, emissionMap;
 
         public bool IsValid { get; private set; }
@@ -22,8 +22,6 @@ namespace Tarnwell.Desktop.Rendering.Gpu
             s.IsValid = Raylib.IsShaderValid(s.shader);
             if (!s.IsValid) return s;
             s.viewProj = s.Loc("viewProj");
-            s.model = s.Loc("matModel");
-            s.normal = s.Loc("matNormal");
             s.baseST = s.Loc("baseST");
             s.emissionST = s.Loc("emissionST");
             s.baseColor = s.Loc("baseColor");
@@ -44,7 +42,8 @@ namespace Tarnwell.Desktop.Rendering.Gpu
                 Raylib.GetShaderLocationAttrib(s.shader, "vertexPosition"),
                 Raylib.GetShaderLocationAttrib(s.shader, "vertexTexCoord"),
                 Raylib.GetShaderLocationAttrib(s.shader, "vertexNormal"),
-                Raylib.GetShaderLocationAttrib(s.shader, "vertexColor"));
+                Raylib.GetShaderLocationAttrib(s.shader, "vertexColor"),
+                Raylib.GetShaderLocationAttrib(s.shader, "instanceModel"));
             return s;
         }
 
@@ -66,14 +65,6 @@ namespace Tarnwell.Desktop.Rendering.Gpu
             int zero = 0, one = 1;
             Rlgl.SetUniform(baseMap, &zero, (int)ShaderUniformDataType.Int, 1);
             Rlgl.SetUniform(emissionMap, &one, (int)ShaderUniformDataType.Int, 1);
-        }
-
-        public void SetModel(in Matrix4x4 world)
-        {
-            Rlgl.SetUniformMatrix(model, Matrix4x4.Transpose(world));
-            // Normals take the inverse transpose so squashed boxes still shade right; in GLSL's
-            // column form that is the plain inverse of the row-vector matrix.
-            Rlgl.SetUniformMatrix(normal, Matrix4x4.Invert(world, out Matrix4x4 inv) ? inv : Matrix4x4.Transpose(world));
         }
 
         public void SetSurface(in SurfaceParams p, bool shaded)

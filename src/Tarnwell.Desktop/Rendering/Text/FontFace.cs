@@ -1,49 +1,30 @@
-using System;
 using System.Collections.Generic;
-using System.IO;
 using Raylib_cs;
 
 namespace Tarnwell.Desktop.Rendering.Text
 {
-    /// <summary>
-    /// A font atlas with its glyph metrics: a TrueType system font (DejaVu Sans) rendered large
-    /// and sampled bilinearly, or raylib's built-in font when no TrueType file is installed.
-    /// </summary>
-    internal sealed unsafe class FontFace : IDisposable
+    /// <summary>One typeface's glyphs in the UI atlas: where each character sits and how far it advances.</summary>
+    internal sealed unsafe class FontFace
     {
-        /// <summary>Atlas size: drawn smaller it stays sharp at the usual 14-60 px.</summary>
-        public const int AtlasSize = 64;
-
-        private static readonly string[] FontFolders =
-        {
-            "/usr/share/fonts/truetype/dejavu",
-            "/usr/share/fonts/TTF",
-            "/usr/share/fonts/dejavu",
-            "/usr/local/share/fonts",
-            "C:/Windows/Fonts",
-            "/Library/Fonts",
-        };
-
         private readonly Glyph[] ascii = new Glyph[256];
         private readonly Dictionary<int, Glyph> other = new Dictionary<int, Glyph>();
-        private readonly bool owned;
-        private Font font;
-        private Glyph fallback;
+        private readonly Glyph fallback;
 
-        private FontFace(Font font, bool owned, string source)
+        /// <summary>Glyphs start..start+count of the given arrays, drawn from the atlas texture.</summary>
+        public FontFace(GlyphInfo* infos, Rectangle* recs, int start, int count, int baseSize, int padding, uint texture, int atlasWidth, int atlasHeight, string source)
         {
-            this.font = font;
-            this.owned = owned;
+            TextureId = texture;
+            AtlasWidth = atlasWidth;
+            AtlasHeight = atlasHeight;
+            BaseSize = baseSize > 0 ? baseSize : 10;
             Source = source;
-            BaseSize = font.BaseSize > 0 ? font.BaseSize : 10;
-            for (int i = 0; i < font.GlyphCount; i++)
+            for (int i = start; i < start + count; i++)
             {
-                GlyphInfo info = font.Glyphs[i];
-                Rectangle r = font.Recs[i];
-                float pad = font.GlyphPadding;
+                GlyphInfo info = infos[i];
+                Rectangle r = recs[i];
                 var g = new Glyph(
-                    new Rectangle(r.X - pad, r.Y - pad, r.Width + 2 * pad, r.Height + 2 * pad),
-                    info.OffsetX - pad, info.OffsetY - pad,
+                    new Rectangle(r.X - padding, r.Y - padding, r.Width + 2 * padding, r.Height + 2 * padding),
+                    info.OffsetX - padding, info.OffsetY - padding,
                     info.AdvanceX != 0 ? info.AdvanceX : r.Width,
                     info.Value != ' ' && info.Value != '\t' && info.Value != 0xA0);
                 if (info.Value >= 0 && info.Value < ascii.Length) ascii[info.Value] = g;
@@ -52,39 +33,15 @@ namespace Tarnwell.Desktop.Rendering.Text
             fallback = ascii['?'].Advance > 0 ? ascii['?'] : default;
         }
 
-        /// <summary>Where the atlas came from: a file path, or "built-in".</summary>
+        /// <summary>Where the glyphs came from: a file path, or "built-in".</summary>
         public string Source { get; }
 
         public int BaseSize { get; }
-        public uint TextureId => font.Texture.Id;
-        public float AtlasWidth => font.Texture.Width;
-        public float AtlasHeight => font.Texture.Height;
+        public uint TextureId { get; }
+        public float AtlasWidth { get; }
+        public float AtlasHeight { get; }
 
-        /// <summary>The characters the atlas is built for: Latin-1 plus the symbols the game's texts use.</summary>
-        public static int[] Codepoints()
-        {
-            var list = new List<int>(256);
-            for (int c = 32; c < 127; c++) list.Add(c);
-            for (int c = 160; c < 256; c++) list.Add(c);
-            foreach (char c in "€•…–—‘’“”←↑→↓×✓★♪") list.Add(c);
-            return list.ToArray();
-        }
-
-        /// <summary>The named TrueType file (e.g. "DejaVuSans.ttf") when installed, else raylib's built-in font; never fails.</summary>
-        public static FontFace Load(string fileName)
-        {
-            int[] cps = Codepoints();
-            for (int i = 0; i < FontFolders.Length; i++)
-            {
-                string path = Path.Combine(FontFolders[i], fileName);
-                if (!File.Exists(path)) continue;
-                Font f = Raylib.LoadFontEx(path, AtlasSize, cps, cps.Length);
-                if (!Raylib.IsFontValid(f) || f.Texture.Id == 0) continue;
-                Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
-                return new FontFace(f, owned: true, path);
-            }
-            return new FontFace(Raylib.GetFontDefault(), owned: false, "built-in");
-        }
+        public bool Has(int codepoint) => codepoint >= 0 && codepoint < ascii.Length ? ascii[codepoint].Advance > 0 : other.ContainsKey(codepoint);
 
         public Glyph Find(int codepoint)
         {
@@ -94,12 +51,6 @@ namespace Tarnwell.Desktop.Rendering.Text
                 return g.Advance > 0 ? g : fallback;
             }
             return other.TryGetValue(codepoint, out Glyph o) ? o : fallback;
-        }
-
-        public void Dispose()
-        {
-            if (owned && font.Texture.Id != 0) Raylib.UnloadFont(font);
-            font = default;
         }
     }
 }

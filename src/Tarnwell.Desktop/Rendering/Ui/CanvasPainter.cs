@@ -85,7 +85,7 @@ namespace Tarnwell.Desktop.Rendering.Ui
                 Quad q = g.screenQuad;
                 if (world && (q.topLeft.Z <= near || q.topRight.Z <= near || q.bottomLeft.Z <= near || q.bottomRight.Z <= near)) continue;
                 SetClip(g.hasClip, g.clipRect);
-                if (g is Image img) DrawImage(img, q, gpu);
+                if (g is Image img) DrawImage(img, q, gpu, fonts);
                 else if (g is Loom.UI.Text txt) DrawText(txt, q, fonts);
                 GraphicsLastFrame++;
             }
@@ -101,7 +101,7 @@ namespace Tarnwell.Desktop.Rendering.Ui
             if (on) Raylib.BeginScissorMode((int)MathF.Floor(r.x), (int)MathF.Floor(r.y), (int)MathF.Ceiling(r.width), (int)MathF.Ceiling(r.height));
         }
 
-        private static void DrawImage(Image img, Quad q, GpuResources gpu)
+        private static void DrawImage(Image img, Quad q, GpuResources gpu, FontSet fonts)
         {
             Raylib_cs.Color colour = BillboardPass.ToBytes(img.drawColor);
             if (colour.A == 0) return;
@@ -109,15 +109,16 @@ namespace Tarnwell.Desktop.Rendering.Ui
             var ex = new Vector2(q.topRight.X - q.topLeft.X, q.topRight.Y - q.topLeft.Y);
             var ey = new Vector2(q.bottomLeft.X - q.topLeft.X, q.bottomLeft.Y - q.topLeft.Y);
             Texture? tex = img.mainTexture;
-            uint texId = gpu.Texture(tex);
+            // Flat shapes sample the font atlas's white patch, so they batch with the text.
+            uint texId = tex is null ? fonts.TextureId : gpu.Texture(tex);
             Vector4 uv;
-            if (img.sprite is not null) uv = img.sprite.uv;
-            else if (tex is not null)
+            if (tex is null) uv = fonts.WhiteUv;
+            else if (img.sprite is not null) uv = img.sprite.uv;
+            else
             {
                 Rect r = img.uvRect;
                 uv = new Vector4(r.x, r.y, r.x + r.width, r.y + r.height);
             }
-            else uv = new Vector4(0f, 0f, 1f, 1f);
             if (img.preserveAspect && tex is not null) Fit(img, ref o, ref ex, ref ey);
 
             bool aligned = MathF.Abs(ex.Y) < 0.01f && MathF.Abs(ey.X) < 0.01f && ex.X > 0f && ey.Y > 0f;

@@ -57,14 +57,16 @@ namespace Tarnwell.Desktop.Rendering.Ui
                 }
             }
             fan[n++] = Edge(hi);
-            // Beginning a new draw mode resets the batch's texture, so the texture is set after it.
-            Rlgl.Begin(DrawMode.Triangles);
+            // As quads with a repeated corner: rlgl's batch forgets the texture when the draw mode
+            // changes to triangles, and raylib draws its own triangles the same way.
             Rlgl.SetTexture(texture);
+            Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(c.R, c.G, c.B, c.A);
             for (int i = 0; i + 1 < n; i++)
             {
                 Put(o, ex, ey, 0.5f, 0.5f, uv);
                 Put(o, ex, ey, fan[i + 1].X, fan[i + 1].Y, uv);
+                Put(o, ex, ey, fan[i].X, fan[i].Y, uv);
                 Put(o, ex, ey, fan[i].X, fan[i].Y, uv);
             }
             Rlgl.End();

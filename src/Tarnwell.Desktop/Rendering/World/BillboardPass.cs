@@ -125,15 +125,15 @@ namespace Tarnwell.Desktop.Rendering.World
             Vector2 align = TextAlign.Of(t.anchor);
             // The anchor says which point of the text block sits at the transform.
             Vector3 corner = tr.position - right * (box.X * align.X) + up * (box.Y * (1f - align.Y));
-            // The outline is given in points: a point is a fontSize-th of the line.
-            float outline = t.outlineWidth * size / Math.Max(1, t.fontSize);
-            if (outline > 0f)
+            if (t.outlineWidth > 0f)
             {
-                Raylib_cs.Color oc = ToBytes(t.outlineColor);
+                // Outline width is in points; a point is a tenth of characterSize in world units.
+                float w = t.outlineWidth * t.characterSize * 0.1f;
+                Raylib_cs.Color oc = ToBytes(t.outlineColor.WithAlpha(t.outlineColor.a * t.color.a));
                 for (int k = 0; k < 8; k++)
                 {
                     float a = k * (MathF.PI / 4f);
-                    Vector3 off = (right * MathF.Cos(a) + up * MathF.Sin(a)) * outline;
+                    Vector3 off = (right * MathF.Cos(a) + up * MathF.Sin(a)) * w;
                     TextEmitter.Emit(font, t.text, layout, size, corner + off, right, -up, box, align, oc, rich: true, tagColours: false);
                 }
             }

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Loom;
@@ -29,7 +30,11 @@ namespace Tarnwell.Desktop.Rendering.World
         private DrawItemOrder(bool backToFront)
         {
             this.backToFront = backToFront;
+            Comparison = Compare;
         }
+
+        /// <summary>Cached, so sorting a span each frame does not allocate a delegate.</summary>
+        public Comparison<DrawItem> Comparison { get; }
 
         public int Compare(DrawItem a, DrawItem b)
         {

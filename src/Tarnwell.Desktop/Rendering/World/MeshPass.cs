@@ -19,6 +19,7 @@ namespace Tarnwell.Desktop.Rendering.World
         private DrawItem[] opaque = new DrawItem[256];
         private DrawItem[] transparent = new DrawItem[64];
         private int opaqueCount, transparentCount;
+        private Matrix4x4[] instances = new Matrix4x4[256];
 
         public int DrawnLastFrame { get; private set; }
         public int CulledLastFrame { get; private set; }
@@ -26,16 +27,22 @@ namespace Tarnwell.Desktop.Rendering.World
         public void Draw(RenderRegistry registry, Camera camera, LitShader shader, GpuResources gpu, in FrameLighting light)
         {
             Gather(registry, camera, gpu);
-            Array.Sort(opaque, 0, opaqueCount, DrawItemOrder.Opaque);
-            Array.Sort(transparent, 0, transparentCount, DrawItemOrder.Transparent);
+            opaque.AsSpan(0, opaqueCount).Sort(DrawItemOrder.Opaque.Comparison);
+            transparent.AsSpan(0, transparentCount).Sort(DrawItemOrder.Transparent.Comparison);
+            // All world matrices in draw order, sent to the GPU in one go.
+            int total = opaqueCount + transparentCount;
+            if (instances.Length < total) instances = new Matrix4x4[Math.Max(total, instances.Length * 2)];
+            for (int i = 0; i < opaqueCount; i++) instances[i] = opaque[i].world;
+            for (int i = 0; i < transparentCount; i++) instances[opaqueCount + i] = transparent[i].world;
+            gpu.UploadInstances(instances, total);
             Vector3 eye = camera.transform.position;
             shader.Begin(camera.worldToClipMatrix, eye, light);
-            DrawList(opaque, opaqueCount, shader, gpu);
+            DrawList(opaque, opaqueCount, 0, shader, gpu);
             if (transparentCount > 0)
             {
                 Rlgl.SetBlendMode(BlendMode.Alpha);
                 Rlgl.DisableDepthMask();
-                DrawList(transparent, transparentCount, shader, gpu);
+                DrawList(transparent, transparentCount, opaqueCount, shader, gpu);
                 Rlgl.EnableDepthMask();
             }
             shader.End();
@@ -92,7 +99,8 @@ namespace Tarnwell.Desktop.Rendering.World
             items[count++] = item;
         }
 
-        private static void DrawList(DrawItem[] items, int count, LitShader shader, GpuResources gpu)
+        /// <summary>Draws the items in order; runs of the same mesh and material go out as one instanced call.</summary>
+        private static void DrawList(DrawItem[] items, int count, int firstInstance, LitShader shader, GpuResources gpu)
         {
             Material? current = null;
             int currentVersion = -1;
@@ -121,8 +129,10 @@ namespace Tarnwell.Desktop.Rendering.World
                         else Rlgl.DisableBackfaceCulling();
                     }
                 }
-                shader.SetModel(d.world);
-                d.mesh.Draw();
+                int run = 1;
+                while (i + run < count && ReferenceEquals(items[i + run].mesh, d.mesh) && ReferenceEquals(items[i + run].material, d.material)) run++;
+                d.mesh.DrawInstanced(gpu.InstanceBuffer, firstInstance + i, run, shader.Locations.Instance);
+                i += run - 1;
             }
             if (!culling) Rlgl.EnableBackfaceCulling();
             Rlgl.ActiveTextureSlot(1);

@@ -45,9 +45,12 @@ namespace Tarnwell.Desktop.Rendering.World
             }
             float horizon = HorizonY(camera, h);
             Raylib_cs.Color t = BillboardPass.ToBytes(top.WithAlpha(1f)), m = BillboardPass.ToBytes(mid.WithAlpha(1f)), b = BillboardPass.ToBytes(bottom.WithAlpha(1f));
+
+            // The ground colour comes from the clear (cheap); only the sky above the horizon and a
+            // short band below it are painted, since every painted pixel costs on a software rasteriser.
+            Rlgl.ClearColor(b.R, b.G, b.B, 255);
             Rlgl.ClearScreenBuffers();
             int hy = (int)Math.Clamp(horizon, -h, 2f * h);
-            // Above the horizon blend over the top part of the view, below it over a short band.
             int band = Math.Max(1, h / 6);
             if (hy > 0) Raylib.DrawRectangleGradientV(x, y, w, Math.Min(hy, h), t, m);
             if (hy < h)
@@ -55,7 +58,6 @@ namespace Tarnwell.Desktop.Rendering.World
                 int start = Math.Max(hy, 0);
                 int blend = Math.Min(band, h - start);
                 if (blend > 0) Raylib.DrawRectangleGradientV(x, y + start, w, blend, m, b);
-                if (start + blend < h) Raylib.DrawRectangle(x, y + start + blend, w, h - start - blend, b);
             }
             Rlgl.DrawRenderBatchActive();
         }

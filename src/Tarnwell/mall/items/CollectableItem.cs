@@ -1,3 +1,4 @@
+using System;
 using Loom;
 
 namespace Tarnwell.IdleArcade
@@ -22,6 +23,11 @@ namespace Tarnwell.IdleArcade
         /// <summary>Look used when hung on a dressing-room door.</summary>
         public GameObject? onDoor;
 
+        // Set by the pool that made the item; items made elsewhere have none and are destroyed when put away.
+        [NonSerialized] internal ItemPool? pool;
+        [NonSerialized] internal Template? template;
+        [NonSerialized] internal bool isIdle;
+
         public void SwitchState(VisualState state)
         {
             if (inShelf) inShelf!.SetActive(state == VisualState.InShelf);
@@ -35,6 +41,13 @@ namespace Tarnwell.IdleArcade
             ShowDesign(inShelf, index);
             ShowDesign(inStack, index);
             ShowDesign(onDoor, index);
+        }
+
+        /// <summary>The look a freshly made item has: on the shelf, in design 0.</summary>
+        internal void ShowFresh()
+        {
+            SwitchState(VisualState.InShelf);
+            ActiveItem(0);
         }
 
         private static void ShowDesign(GameObject? look, int index)

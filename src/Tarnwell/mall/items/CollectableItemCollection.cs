@@ -38,7 +38,7 @@ namespace Tarnwell.IdleArcade
             AddSingleItem(CollectableItem.VisualState.InShelf, -1);
         }
 
-        /// <summary>Creates an item in the first empty slot; marks the collection full when there is none.</summary>
+        /// <summary>Puts an item (from the scene's item pool) in the first empty slot; marks the collection full when there is none.</summary>
         public void AddSingleItem(CollectableItem.VisualState defaultState, int index)
         {
             isFull = true;
@@ -48,8 +48,7 @@ namespace Tarnwell.IdleArcade
             {
                 Transform slot = slots.GetChild(i);
                 if (slot.childCount > 0) continue;
-                GameObject item = itemPrefab.Instantiate(slot);
-                Utilities.ResetLocal(item.transform);
+                GameObject item = ItemPool.Get().Take(itemPrefab, slot);
                 CollectableItem? look = item.GetComponent<CollectableItem>();
                 if (look)
                 {

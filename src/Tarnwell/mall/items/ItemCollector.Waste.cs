@@ -48,7 +48,8 @@ namespace Tarnwell.IdleArcade
                     StopFlight(item);
                     item.SetParent(null, true);
                     FlyIntoBin(item, targetPoint);
-                    AnalyticsManager.instance?.SendTrashEvent(TemplateName(item.name));
+                    AnalyticsManager? analytics = AnalyticsManager.instance;
+                    if (analytics && analytics!.isSending) analytics.SendTrashEvent(TemplateName(item.name));
                 }
             }
             if (itemsInStack.Count == 0) hasGiftBox = false;

@@ -11,6 +11,7 @@ public class GroupOfShelf : ITask
 {
     public const string StatusStarted = "Started";
     public const string StatusEnded = "Ended";
+    public const string StockLoadedStep = "StockLoaded";
     private const string ItemCollectorPlayer = "Player";
 
     [SerializeField] internal LoaderTaskType _taskType = LoaderTaskType.FillShelf;
@@ -83,7 +84,7 @@ public class GroupOfShelf : ITask
             string id = loaderIdList[i];
             if (!analytics) continue;
             analytics!.SendStockLoadedEvent(id, ShopID);
-            if (id.Contains(ItemCollectorPlayer, StringComparison.Ordinal)) analytics.JourneyStepEvent("StockLoaded" + ShopID);
+            if (id.Contains(ItemCollectorPlayer, StringComparison.Ordinal)) analytics.JourneyStepEvent(StockLoadedStep, ShopID);
         }
         loaderIdList.Clear();
     }

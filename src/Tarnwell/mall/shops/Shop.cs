@@ -9,6 +9,8 @@ using Tarnwell.SaveLoadManager;
 /// </summary>
 public partial class Shop : Behaviour
 {
+    public const string ItemSoldStep = "ItemSold_";
+
     /// <summary>The shop's identifier in analytics and cash piles.</summary>
     public string shopID = "";
     /// <summary>The deal point; its callback gets −1 for the player, else the sales person's level.</summary>
@@ -99,7 +101,7 @@ public partial class Shop : Behaviour
         AnalyticsManager? analytics = AnalyticsManager.instance;
         if (!analytics) return;
         analytics!.SendEventOnItemSold(aiLevel < 0, shopID, aiLevel);
-        if (aiLevel < 0) analytics.JourneyStepEvent("ItemSold_" + shopID);
+        if (aiLevel < 0) analytics.JourneyStepEvent(ItemSoldStep, shopID);
     }
 
     /// <summary>The customer took the outfit.</summary>

@@ -81,7 +81,7 @@ public class ShopUpgrade : UpgradeItem, IUpgradeAble
         AnalyticsManager? analytics = AnalyticsManager.instance;
         if (!analytics) return;
         analytics!.SendShopUpgradeEvent(id, upgradeCount, themeIndex);
-        analytics.JourneyStepEvent((themeIndex < 0 ? "Unlock_" : "Upgrade_") + id);
+        analytics.JourneyStepEvent(themeIndex < 0 ? "Unlock_" : "Upgrade_", id);
     }
 
     /// <summary>Shows the next level in a theme while the player browses.</summary>

@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using Loom;
+using Loom.Tweening;
 
 /// <summary>
 /// The scene's cash notes: handed out and taken back, never created or destroyed while playing.
@@ -8,6 +9,11 @@ using Loom;
 public class CashPool : Behaviour
 {
     public const string PoolName = "CashPool";
+    /// <summary>
+    /// The layer of every note, which ignores itself: notes have nothing to tell each other, and in a
+    /// dense pile their overlaps would only keep growing the engine's contact lists.
+    /// </summary>
+    public const int NoteLayer = 8;
 
     private static CashPool? current;
 
@@ -30,6 +36,7 @@ public class CashPool : Behaviour
     protected override void Awake()
     {
         current = this;
+        Physics.IgnoreLayerCollision(NoteLayer, NoteLayer);
         for (int i = notes.Count; i < initialCount; i++) CreateNote();
     }
 
@@ -53,9 +60,12 @@ public class CashPool : Behaviour
         return CreateNote();
     }
 
+    /// <summary>Takes a note back: it stops any flight and waits, switched off, to be handed out again.</summary>
     public void SetToPool(TinyCash note)
     {
         if (!note) return;
+        // A drop still running would otherwise land the note in a pile after it was handed out anew.
+        note.transform.DOKill();
         note.transform.SetParent(transform, false);
         Utilities.ResetLocal(note.transform);
         note.gameObject.SetActive(false);
@@ -74,6 +84,7 @@ public class CashPool : Behaviour
     {
         GameObject go = notePrefab is null ? BareNote() : notePrefab.Instantiate(transform);
         go.SetActive(false);
+        go.layer = NoteLayer;
         TinyCash cash = go.GetComponent<TinyCash>() ?? go.AddComponent<TinyCash>();
         notes.Add(cash);
         return cash;

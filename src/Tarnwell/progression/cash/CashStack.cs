@@ -24,6 +24,8 @@ public class CashStack : Behaviour
     public List<TinyCash> allCash = new List<TinyCash>(32);
 
     private Action<TinyCash>? removed;
+    // PERF: a drop is made for every note, so its tween is recycled and its callback cached.
+    private Action<object>? landed;
     private bool wasteCounted;
 
     /// <summary>Makes <paramref name="count"/> notes worth <paramref name="amount"/> each at the spawn point.</summary>
@@ -32,6 +34,7 @@ public class CashStack : Behaviour
         if (stackParents.Length == 0 || !spawnPoint) return;
         CashPool pool = CashPool.Get();
         removed ??= OnRemoved;
+        landed ??= OnLanded;
         for (int i = 0; i < count; i++)
         {
             TinyCash note = pool.GetPooledObject();
@@ -45,7 +48,7 @@ public class CashStack : Behaviour
             note.gameObject.SetActive(true);
 
             Vector3 landing = column.position + Vec3.Up * (heightOffset * column.childCount);
-            note.transform.DOMove(landing, DropSeconds).OnComplete(() => OnLanded(note, column));
+            note.transform.DOMove(landing, DropSeconds).SetRecyclable().OnComplete(landed, note);
         }
     }
 
@@ -65,10 +68,13 @@ public class CashStack : Behaviour
         return stackParents[best];
     }
 
-    private void OnLanded(TinyCash note, Transform column)
+    private void OnLanded(object state)
     {
+        var note = (TinyCash)state;
         // A note picked up or recycled while falling is no longer this pile's.
-        if (!note || note.isCollecting || note.transform.parent != column) return;
+        if (!note || note.isCollecting) return;
+        Transform? column = ColumnOf(note);
+        if (column is null) return;
         if (column.childCount > spawnCashLimit && allCash.Count > 0)
         {
             TinyCash oldest = allCash[0];
@@ -81,6 +87,17 @@ public class CashStack : Behaviour
     }
 
     private void OnRemoved(TinyCash note) => allCash.Remove(note);
+
+    /// <summary>The column holding the note, or none when it is no longer in this pile.</summary>
+    private Transform? ColumnOf(TinyCash note)
+    {
+        Transform? parent = note.transform.parent;
+        for (int i = 0; i < stackParents.Length; i++)
+        {
+            if (stackParents[i] == parent) return parent;
+        }
+        return null;
+    }
 
     protected override void OnApplicationPause(bool paused)
     {

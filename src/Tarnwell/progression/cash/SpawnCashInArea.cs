@@ -26,6 +26,8 @@ public class SpawnCashInArea : Behaviour
     public string shopID = "";
 
     private Action<TinyCash>? removed;
+    // PERF: a jump is made for every note, so its tween is recycled and its callback cached.
+    private Action<object>? landed;
     private Action? report;
     private bool wasteCounted;
 
@@ -38,6 +40,7 @@ public class SpawnCashInArea : Behaviour
         Transform centre = midPoint ? midPoint : transform;
         CashPool pool = CashPool.Get();
         removed ??= OnRemoved;
+        landed ??= OnLanded;
         for (int i = 0; i < count; i++)
         {
             TinyCash note = pool.GetPooledObject();
@@ -49,13 +52,14 @@ public class SpawnCashInArea : Behaviour
             note.transform.Rotate(Vec3.Up, Loom.Random.Range(0, 360));
             Vector3 c = centre.position;
             var landing = new Vector3(c.X + r.X * areaSize, c.Y, c.Z + r.Z * areaSize);
-            note.transform.DOJump(landing, jumpPower, 1, JumpSeconds).OnComplete(() => OnLanded(note));
+            note.transform.DOJump(landing, jumpPower, 1, JumpSeconds).SetRecyclable().OnComplete(landed, note);
         }
         AnalyticsManager.instance?.SendCashTipEvent(0, this.shopID);
     }
 
-    private void OnLanded(TinyCash note)
+    private void OnLanded(object state)
     {
+        var note = (TinyCash)state;
         if (!note || note.isCollecting || !note.gameObject.activeSelf) return;
         if (allCash.Count >= MaxNotes)
         {
@@ -80,7 +84,7 @@ public class SpawnCashInArea : Behaviour
         AnalyticsManager? analytics = AnalyticsManager.instance;
         if (analytics is null) return;
         analytics.SendCashTipEvent(1, shopID);
-        analytics.JourneyStepEvent(CashTipStep + shopID);
+        analytics.JourneyStepEvent(CashTipStep, shopID);
     }
 
     protected override void OnApplicationPause(bool paused)

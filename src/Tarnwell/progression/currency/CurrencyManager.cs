@@ -75,8 +75,12 @@ namespace Tarnwell.IdleArcade.Currency
             }
             if (newLevel < 0) return;
 
-            DebugLog.LogWarning("GainXP:" + newLevel);
-            DebugLog.LogWarning("CurrentXP:" + floor.xpLvl);
+            // The lines are built only where they are written.
+            if (DebugLog.IsDevelopment)
+            {
+                DebugLog.LogWarning("GainXP:" + newLevel);
+                DebugLog.LogWarning("CurrentXP:" + floor.xpLvl);
+            }
             if (floor.xpLvl != newLevel)
             {
                 floor.xpLvl = newLevel;

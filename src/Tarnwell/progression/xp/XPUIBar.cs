@@ -21,6 +21,8 @@ namespace Tarnwell.IdleArcade.UI
 
         private CurrencyManager.OnXPChange? onXPChange;
         private Action? updateXPBar;
+        // PERF: the texts are rebuilt only when the numbers behind them change.
+        private int shownRank = int.MinValue, shownTotal = int.MinValue, shownTarget = int.MinValue;
 
         protected override void OnEnable()
         {
@@ -59,9 +61,19 @@ namespace Tarnwell.IdleArcade.UI
             // A stored level beyond a shortened table shows the last threshold.
             int target = levels[Math.Clamp(floor.xpLvl, 0, levels.Length - 1)].XP;
             int total = currency!.TotalXP;
-            starRank = (floor.xpLvl + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            starsCollected = total.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/"
-                + target.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            int rank = floor.xpLvl + 1;
+            if (rank != shownRank)
+            {
+                shownRank = rank;
+                starRank = rank.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+            if (total != shownTotal || target != shownTarget)
+            {
+                shownTotal = total;
+                shownTarget = target;
+                starsCollected = total.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/"
+                    + target.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
             progressFill = target > 0 ? Mathf.Clamp01((float)total / target) : 1f;
         }
     }

@@ -53,7 +53,8 @@ public class PrinterBase : Behaviour
         // STAGED: the print selection panel (UIManager.ShowPrinterPanel) comes with the print menus.
         GameManager? game = GameManager.Instance;
         if (game) game!.SetIDAndPosition(ID, playerResetPosition!);
-        AnalyticsManager.instance?.JourneyStepEvent(PrinterMenuStep + _type);
+        AnalyticsManager? analytics = AnalyticsManager.instance;
+        if (analytics && analytics!.isSending) analytics.JourneyStepEvent(PrinterMenuStep + _type);
     }
 
     public void OnUpgradeDone(int level, int themeIndex)

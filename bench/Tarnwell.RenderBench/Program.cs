@@ -1,0 +1,228 @@
+using System;
+using System.Diagnostics;
+using System.IO;
+using System.Numerics;
+using Loom;
+using Raylib_cs;
+using Tarnwell.Desktop.Hosting;
+using Tarnwell.Desktop.Rendering;
+using Tarnwell.Desktop.Rendering.Gpu;
+using Tarnwell.Desktop.Rendering.Ui;
+
+namespace Tarnwell.RenderBench
+{
+    /// <summary>
+    /// Frame times at 1280 x 720 with MSAA 4x, uncapped: the renderer drawing 600 lit meshes,
+    /// 150 world labels and a screen HUD, against bare raylib calls drawing the same in the
+    /// same run (blocks alternate so machine load hits both alike); then the cost of changing
+    /// a 512 x 512 texture every frame. Usage: [--frames N] [--blocks N] [--no-msaa]
+    /// [--mix mall|heavy] [--no-meshes] [--no-labels] [--no-hud] (the last three to see what costs what),
+    /// or [--scene NAME] to time a registered scene (the game's "GameScene") instead.
+    /// </summary>
+    public static unsafe class Program
+    {
+        public static int Main(string[] args)
+        {
+            int frames = 300, blocks = 4;
+            bool msaa = true;
+            string? gameScene = null;
+            for (int i = 0; i < args.Length; i++)
+            {
+                if (args[i] == "--frames" && i + 1 < args.Length) frames = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
+                else if (args[i] == "--blocks" && i + 1 < args.Length) blocks = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
+                else if (args[i] == "--no-msaa") msaa = false;
+                else if (args[i] == "--mix" && i + 1 < args.Length) BenchLayout.Shapes = BenchLayout.Mix(args[++i]);
+                else if (args[i] == "--no-meshes") BenchLayout.WithMeshes = false;
+                else if (args[i] == "--no-labels") BenchLayout.WithLabels = false;
+                else if (args[i] == "--no-hud") BenchLayout.WithHud = false;
+                else if (args[i] == "--scene" && i + 1 < args.Length) gameScene = args[++i];
+            }
+            if (!DisplayCheck.Available(out string why))
+            {
+                Console.Error.WriteLine($"Tarnwell.RenderBench: no display available ({why}); run it under xvfb-run.");
+                return 2;
+            }
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            if (msaa) Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+            Raylib.InitWindow(1280, 720, "Tarnwell render bench");
+            Raylib.SetTargetFPS(0);
+            string dataDir = Path.Combine(Path.GetTempPath(), "tarnwell-renderbench-" + Environment.ProcessId);
+            var engine = new Engine(new EngineOptions { dataDirectory = dataDir, seed = 1, screenWidth = 1280, screenHeight = 720 });
+            var renderer = new SceneRenderer();
+            renderer.Init();
+            if (gameScene is not null) return RunScene(engine, renderer, gameScene, frames * blocks, dataDir);
+            LoomBenchScene.Build();
+            var bare = new BareBenchScene();
+            Console.WriteLine($"GL: {Rlgl.GetVersion()}, MSAA {(msaa ? "4x" : "off")}, {frames} frames x {blocks} blocks per side, {Environment.ProcessorCount} cores");
+
+            var drawSamples = new double[frames * blocks];
+            var frameSamples = new double[frames * blocks];
+            var bareSamples = new double[frames * blocks];
+            long drawBytes = 0, frameBytes = 0;
+            RunRenderer(engine, renderer, 60, null, null, ref drawBytes, ref frameBytes);
+            RunBare(bare, 60, null);
+            drawBytes = 0;
+            frameBytes = 0;
+            for (int b = 0; b < blocks; b++)
+            {
+                RunRenderer(engine, renderer, frames, new ArraySegment<double>(drawSamples, b * frames, frames), new ArraySegment<double>(frameSamples, b * frames, frames), ref drawBytes, ref frameBytes);
+                RunBare(bare, frames, new ArraySegment<double>(bareSamples, b * frames, frames));
+            }
+            int n = frames * blocks;
+            double rd = Median(drawSamples), rf = Median(frameSamples), bd = Median(bareSamples);
+            Console.WriteLine($"renderer draw      median {rd,6:F2} ms ({1000 / rd,5:F0} fps)   meshes drawn {renderer.MeshesDrawn}, culled {renderer.MeshesCulled}, UI graphics {renderer.UiGraphicsDrawn}");
+            Console.WriteLine($"renderer frame     median {rf,6:F2} ms ({1000 / rf,5:F0} fps)   (engine update + layout + draw)");
+            Console.WriteLine($"bare raylib draw   median {bd,6:F2} ms ({1000 / bd,5:F0} fps)");
+            Console.WriteLine($"renderer / bare    {rd / bd,6:F2} (draw)   {rf / bd,6:F2} (whole frame)");
+            Console.WriteLine($"renderer: mean {SwapShare / SwapCount:F2} ms per frame in EndDrawing (flush, swap, waiting for the rasteriser)");
+            Console.WriteLine($"allocated per frame: draw {drawBytes / (double)n:F1} B, whole frame {frameBytes / (double)n:F1} B");
+            bare.Dispose();
+
+            TextureUpdate(frames);
+
+            renderer.Dispose();
+            engine.Dispose();
+            Raylib.CloseWindow();
+            try { Directory.Delete(dataDir, true); } catch (IOException) { }
+            return 0;
+        }
+
+        /// <summary>A registered scene (the game's mall, say) as the player would see it, uncapped.</summary>
+        private static int RunScene(Engine engine, SceneRenderer renderer, string name, int frames, string dataDir)
+        {
+            SceneCatalog.RegisterAll();
+            if (!SceneCatalog.Start(name, out string error))
+            {
+                Console.Error.WriteLine($"Tarnwell.RenderBench: {error}.");
+                return 1;
+            }
+            var update = new double[frames];
+            var draw = new double[frames];
+            long updateBytes = 0, drawBytes = 0;
+            for (int i = 0; i < frames + 120; i++)
+            {
+                long a0 = GC.GetAllocatedBytesForCurrentThread();
+                long t0 = Stopwatch.GetTimestamp();
+                engine.Frame(1f / 60f);
+                long t1 = Stopwatch.GetTimestamp();
+                long a1 = GC.GetAllocatedBytesForCurrentThread();
+                Raylib.BeginDrawing();
+                renderer.Draw(engine);
+                Raylib.EndDrawing();
+                long t2 = Stopwatch.GetTimestamp();
+                long a2 = GC.GetAllocatedBytesForCurrentThread();
+                if (i < 120) continue;
+                update[i - 120] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+                draw[i - 120] = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
+                updateBytes += a1 - a0;
+                drawBytes += a2 - a1;
+            }
+            double u = Median(update), d = Median(draw);
+            Console.WriteLine($"scene {name}: update median {u:F2} ms, draw median {d:F2} ms, about {1000 / (u + d):F0} fps; meshes drawn {renderer.MeshesDrawn}, culled {renderer.MeshesCulled}, UI graphics {renderer.UiGraphicsDrawn}; allocated per frame: update {updateBytes / (double)frames:F0} B, draw {drawBytes / (double)frames:F0} B");
+            renderer.Dispose();
+            engine.Dispose();
+            Raylib.CloseWindow();
+            try { Directory.Delete(dataDir, true); } catch (IOException) { }
+            return 0;
+        }
+
+        private static double SwapShare;
+        private static int SwapCount;
+
+        private static void RunRenderer(Engine engine, SceneRenderer renderer, int frames, ArraySegment<double>? draw, ArraySegment<double>? whole, ref long drawBytes, ref long frameBytes)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                long f0 = GC.GetAllocatedBytesForCurrentThread();
+                long t0 = Stopwatch.GetTimestamp();
+                engine.Frame(1f / 60f);
+                long d0 = GC.GetAllocatedBytesForCurrentThread();
+                long t1 = Stopwatch.GetTimestamp();
+                Raylib.BeginDrawing();
+                renderer.Draw(engine);
+                long tq = Stopwatch.GetTimestamp();
+                Raylib.EndDrawing();
+                long t2 = Stopwatch.GetTimestamp();
+                SwapShare += Stopwatch.GetElapsedTime(tq, t2).TotalMilliseconds;
+                SwapCount++;
+                long d1 = GC.GetAllocatedBytesForCurrentThread();
+                if (draw is ArraySegment<double> ds) ds[i] = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
+                if (whole is ArraySegment<double> ws) ws[i] = Stopwatch.GetElapsedTime(t0, t2).TotalMilliseconds;
+                drawBytes += d1 - d0;
+                frameBytes += d1 - f0;
+            }
+        }
+
+        private static void RunBare(BareBenchScene bare, int frames, ArraySegment<double>? samples)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                Raylib.BeginDrawing();
+                bare.Draw();
+                Raylib.EndDrawing();
+                if (samples is ArraySegment<double> s) s[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            }
+        }
+
+        /// <summary>A 512 x 512 texture rewritten on the CPU every frame, applied and drawn through the renderer's upload path.</summary>
+        private static void TextureUpdate(int frames)
+        {
+            var gpu = new GpuResources();
+            gpu.Init();
+            var tex = new Loom.Texture2D(512, 512, "Bench picture");
+            var fill = new double[frames];
+            var upload = new double[frames];
+            var frame = new double[frames];
+            var still = new double[frames];
+            for (int pass = 0; pass < 2; pass++)
+            {
+                bool changing = pass == 0;
+                for (int i = 0; i < frames + 30; i++)
+                {
+                    long t0 = Stopwatch.GetTimestamp();
+                    Raylib.BeginDrawing();
+                    Raylib.ClearBackground(Raylib_cs.Color.Black);
+                    long a = Stopwatch.GetTimestamp();
+                    if (changing)
+                    {
+                        Span<byte> px = tex.GetWritableRawData();
+                        byte k = (byte)i;
+                        for (int p = 0; p < px.Length; p += 4)
+                        {
+                            px[p] = (byte)(p >> 10);
+                            px[p + 1] = k;
+                            px[p + 2] = (byte)(p >> 3);
+                            px[p + 3] = 255;
+                        }
+                        tex.Apply();
+                    }
+                    long b = Stopwatch.GetTimestamp();
+                    uint id = gpu.Texture(tex);
+                    long c = Stopwatch.GetTimestamp();
+                    UiShapes.Quad(new Vector2(384f, 104f), new Vector2(512f, 0f), new Vector2(0f, 512f), 0f, 0f, 1f, 1f, Raylib_cs.Color.White, id, new Vector4(0f, 0f, 1f, 1f));
+                    Raylib.EndDrawing();
+                    if (i < 30) continue;
+                    int j = i - 30;
+                    if (changing)
+                    {
+                        fill[j] = Stopwatch.GetElapsedTime(a, b).TotalMilliseconds;
+                        upload[j] = Stopwatch.GetElapsedTime(b, c).TotalMilliseconds;
+                        frame[j] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                    }
+                    else still[j] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                }
+            }
+            double f = Median(fill), u = Median(upload), fr = Median(frame), st = Median(still);
+            Console.WriteLine($"512x512 texture    fill {f:F2} ms + apply/upload {u:F2} ms = {f + u:F2} ms per frame; frame {fr:F2} ms changing vs {st:F2} ms unchanged (+{fr - st:F2} ms)");
+            gpu.Dispose();
+        }
+
+        private static double Median(double[] values)
+        {
+            var copy = (double[])values.Clone();
+            Array.Sort(copy);
+            return copy[copy.Length / 2];
+        }
+    }
+}

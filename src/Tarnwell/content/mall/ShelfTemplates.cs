@@ -1,5 +1,6 @@
 using System.Numerics;
 using Loom;
+using Tarnwell.IdleArcade;
 
 namespace Tarnwell.Content
 {
@@ -25,8 +26,10 @@ namespace Tarnwell.Content
             if (kind == ItemType.Dress) BuildPlatform(root.transform, slotHolder, slots);
             else BuildBoards(root.transform, slotHolder, slots);
 
+            // The starting stock comes from the scene's item pool, so selling it feeds the printers' reuse.
             Template garment = GarmentTemplates.For(kind);
-            for (int i = 0; i < slotHolder.childCount; i++) garment.Instantiate(slotHolder.GetChild(i));
+            ItemPool pool = ItemPool.Get();
+            for (int i = 0; i < slotHolder.childCount; i++) pool.Take(garment, slotHolder.GetChild(i));
             return shelf;
         }
 

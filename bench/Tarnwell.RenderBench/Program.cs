@@ -99,7 +99,10 @@ namespace Tarnwell.RenderBench
             var update = new double[frames];
             var draw = new double[frames];
             long updateBytes = 0, drawBytes = 0;
-            for (int i = 0; i < frames + 120; i++)
+            // The first ten seconds build the scene and bring in the first customers (pools grow);
+            // the figures are for the steady state after them.
+            const int warmup = 600;
+            for (int i = 0; i < frames + warmup; i++)
             {
                 long a0 = GC.GetAllocatedBytesForCurrentThread();
                 long t0 = Stopwatch.GetTimestamp();
@@ -111,9 +114,9 @@ namespace Tarnwell.RenderBench
                 Raylib.EndDrawing();
                 long t2 = Stopwatch.GetTimestamp();
                 long a2 = GC.GetAllocatedBytesForCurrentThread();
-                if (i < 120) continue;
-                update[i - 120] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
-                draw[i - 120] = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
+                if (i < warmup) continue;
+                update[i - warmup] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+                draw[i - warmup] = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
                 updateBytes += a1 - a0;
                 drawBytes += a2 - a1;
             }

@@ -26,7 +26,7 @@ public class CashStack : Behaviour
     private Action<TinyCash>? removed;
     // PERF: a drop is made for every note, so its tween is recycled and its callback cached.
     private Action<object>? landed;
-    private bool wasteCounted;
+    private readonly CashWaste waste = new CashWaste();
 
     /// <summary>Makes <paramref name="count"/> notes worth <paramref name="amount"/> each at the spawn point.</summary>
     public void SpawnCash(Transform spawnPoint, int count, int amount)
@@ -99,30 +99,7 @@ public class CashStack : Behaviour
         return null;
     }
 
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused)
-        {
-            CountWaste();
-            return;
-        }
-        wasteCounted = false;
-        // The notes are still here to be collected, so they are no longer waste.
-        if (allCash.Count > 0)
-        {
-            GlobalVariables.wastedCash = 0;
-            GlobalVariables.SetWastedCash();
-        }
-    }
+    protected override void OnApplicationPause(bool paused) => waste.OnPause(paused, allCash);
 
-    protected override void OnApplicationQuit() => CountWaste();
-
-    private void CountWaste()
-    {
-        // A pause followed by a quit must not count the same notes twice.
-        if (wasteCounted) return;
-        wasteCounted = true;
-        GlobalVariables.wastedCash += CashPiles.Total(allCash);
-        GlobalVariables.SetWastedCash();
-    }
+    protected override void OnApplicationQuit() => waste.OnQuit(allCash);
 }

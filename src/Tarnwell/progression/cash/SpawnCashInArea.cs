@@ -29,7 +29,7 @@ public class SpawnCashInArea : Behaviour
     // PERF: a jump is made for every note, so its tween is recycled and its callback cached.
     private Action<object>? landed;
     private Action? report;
-    private bool wasteCounted;
+    private readonly CashWaste waste = new CashWaste();
 
     /// <summary>Scatters <paramref name="count"/> notes worth <paramref name="amount"/> each; nothing for amounts of 0 or less.</summary>
     public void AddCash(Transform spawnPoint, int count, int amount, string shopID)
@@ -87,29 +87,7 @@ public class SpawnCashInArea : Behaviour
         analytics.JourneyStepEvent(CashTipStep, shopID);
     }
 
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused)
-        {
-            CountWaste();
-            return;
-        }
-        wasteCounted = false;
-        // The notes are still here to be collected, so they are no longer waste.
-        if (allCash.Count > 0)
-        {
-            GlobalVariables.wastedCash = 0;
-            GlobalVariables.SetWastedCash();
-        }
-    }
+    protected override void OnApplicationPause(bool paused) => waste.OnPause(paused, allCash);
 
-    protected override void OnApplicationQuit() => CountWaste();
-
-    private void CountWaste()
-    {
-        if (wasteCounted) return;
-        wasteCounted = true;
-        GlobalVariables.wastedCash += CashPiles.Total(allCash);
-        GlobalVariables.SetWastedCash();
-    }
+    protected override void OnApplicationQuit() => waste.OnQuit(allCash);
 }

@@ -154,6 +154,14 @@ namespace Tarnwell.Content
             text.color = Color.white;
             text.text = "0";
             menu.cashText = text;
+
+            // A refused economy import says why at the bottom of the screen.
+            EconomyNotice notice = go.AddComponent<EconomyNotice>();
+            notice.toast = DefaultControls.CreateToast(go.transform, "EconomyNotice", 32f);
+            // Wide, and above the "Tap to start" line.
+            RectTransform noticeRect = notice.toast.panel!.GetComponent<RectTransform>()!;
+            noticeRect.sizeDelta = new Vector2(1500f, 110f);
+            noticeRect.anchorMin = noticeRect.anchorMax = new Vector2(0.5f, 0.3f);
             return go;
         }
 

@@ -55,6 +55,7 @@ namespace Tarnwell.Content
             var camObject = new GameObject(CameraName, pivot.transform) { tag = MainCameraTag };
             camObject.transform.localPosition = new Vector3(0f, 0f, -Distance);
             Camera cam = camObject.AddComponent<Camera>();
+            camObject.AddComponent<FollowCameraZoom>();
             cam.fieldOfView = FieldOfView;
             // Whatever shows past the ground is the fog's colour, so the far edge melts into it.
             cam.clearFlags = CameraClearFlags.SolidColor;

@@ -18,10 +18,10 @@ namespace Tarnwell.Tests.TestSupport
     /// </summary>
     public sealed class GameTestHost : IDisposable
     {
-        public GameTestHost(int seed = 1, string? dataDirectory = null, bool registerScenes = true)
+        public GameTestHost(int seed = 1, string? dataDirectory = null, bool registerScenes = true, Action<EngineOptions>? configure = null)
         {
             GameStatics.Reset();
-            Host = new HeadlessHost(seed, dataDirectory);
+            Host = new HeadlessHost(seed, dataDirectory, configure: configure);
             if (registerScenes) GameScenes.RegisterAll();
         }
 

@@ -67,5 +67,17 @@ namespace Tarnwell.Tests.UI
             Assert.Equal(before, QualitySettings.GetQualityLevel());
             Assert.Equal(LightShadows.None, light.shadows);
         }
+
+        [Theory]
+        [InlineData(8192, 3, 60)]
+        [InlineData(3072, 0, 30)]
+        public void The_mall_scene_sets_its_quality_from_the_machine(int memoryMB, int level, int fps)
+        {
+            using var game = new Tarnwell.Tests.TestSupport.GameTestHost(configure: o => o.systemMemoryOverrideMB = memoryMB);
+            game.LoadScene(Tarnwell.Content.GameScenes.MallScene);
+            game.Step(3);
+            Assert.Equal(level, QualitySettings.GetQualityLevel());
+            Assert.Equal(fps, Application.targetFrameRate);
+        }
     }
 }

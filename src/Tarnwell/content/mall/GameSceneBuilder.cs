@@ -19,6 +19,10 @@ namespace Tarnwell.Content
 
             var mall = new GameObject("Mall").transform;
             MallShell.Build(mall);
+            // Quality follows the machine: a tier by memory size sets level, render scale, shadows and frame cap.
+            var quality = new GameObject("QualitySettings");
+            quality.AddComponent<QualitySettingsGeneral>().directionalLight = RenderSettings.sun;
+            quality.AddComponent<QualitySettingsAndroid>();
             LobbyArea lobby = LobbyBuilder.Build(mall);
             // Customers: the counter in the lobby, then the entrance, its door and the customer manager.
             lobby.counterDesk = CounterTemplates.Build(lobby.transform, tuning.other.cashierDealSpeed);

@@ -1,19 +1,5 @@
 namespace Loom
 {
-    public enum FilterMode
-    {
-        Point,
-        Bilinear,
-        Trilinear,
-    }
-
-    public enum TextureWrapMode
-    {
-        Repeat,
-        Clamp,
-        Mirror,
-    }
-
     /// <summary>Anything a material or image can sample: CPU textures and render targets.</summary>
     public abstract class Texture
     {

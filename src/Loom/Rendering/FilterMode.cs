@@ -1,0 +1,10 @@
+namespace Loom
+{
+    /// <summary>How a texture is sampled between its pixels.</summary>
+    public enum FilterMode
+    {
+        Point,
+        Bilinear,
+        Trilinear,
+    }
+}

@@ -1,0 +1,9 @@
+namespace Loom
+{
+    /// <summary>Waits the given seconds of real time, whatever the time scale.</summary>
+    public sealed class WaitForSecondsRealtime
+    {
+        public readonly float seconds;
+        public WaitForSecondsRealtime(float seconds) { this.seconds = seconds; }
+    }
+}

@@ -22,8 +22,8 @@ namespace Tarnwell.Content
         public static readonly Template Bags = new Template("Bags", p => Build("Bags", p, BagShelf, BagStack, MallPalette.BagDesigns));
         public static readonly Template Shoes = new Template("Shoes", p => Build("Shoes", p, ShoeShelf, ShoeStack, MallPalette.ShoeDesigns));
         public static readonly Template Hats = new Template("Hats", p => Build("Hats", p, HatShelf, HatStack, MallPalette.HatDesigns));
-        public static readonly Template GiftBox = new Template("GiftBox", p => Build("GiftBox", p, GiftShape, GiftShape, GiftColors));
-        public static readonly Template WasteDress = new Template("WasteDress", p => Build("WasteDress", p, WasteShape, WasteShape, WasteColors));
+        public static readonly Template GiftBox = new Template("GiftBox", p => Build("GiftBox", p, GiftShape, GiftStack, GiftColors));
+        public static readonly Template WasteDress = new Template("WasteDress", p => Build("WasteDress", p, WasteShape, WasteStack, WasteColors));
 
         public static Template For(ItemType kind) => kind switch
         {
@@ -88,11 +88,17 @@ namespace Tarnwell.Content
             Shapes.Ball(t, "Neck", new Vector3(0f, 0.8f, 0f), 0.08f, accent);
         }
 
-        // Folded: a flat parcel with a lighter band.
+        // Folded flat: a wide, thin slab with rolled edges, a belt across it and the collar on top,
+        // so a carried pile reads as clothes from the follow camera above and behind.
         private static void DressStack(Transform t, Material body, Material accent)
         {
-            Shapes.Box(t, "Folded", new Vector3(0f, 0.06f, 0f), new Vector3(0.5f, 0.12f, 0.36f), body);
-            Shapes.Box(t, "Band", new Vector3(0f, 0.06f, 0f), new Vector3(0.08f, 0.125f, 0.365f), accent);
+            Shapes.Box(t, "Folded", new Vector3(0f, 0.06f, 0f), new Vector3(0.44f, 0.11f, 0.34f), body);
+            Shapes.Make(t, "EdgeL", PrimitiveType.Sphere, new Vector3(-0.22f, 0.06f, 0f), new Vector3(0.1f, 0.11f, 0.34f), body);
+            Shapes.Make(t, "EdgeR", PrimitiveType.Sphere, new Vector3(0.22f, 0.06f, 0f), new Vector3(0.1f, 0.11f, 0.34f), body);
+            Shapes.Box(t, "TopFold", new Vector3(0f, 0.12f, 0.03f), new Vector3(0.36f, 0.025f, 0.24f), body);
+            Shapes.Box(t, "Belt", new Vector3(0f, 0.07f, -0.06f), new Vector3(0.47f, 0.14f, 0.05f), accent);
+            Shapes.Make(t, "CollarL", PrimitiveType.Sphere, new Vector3(-0.045f, 0.135f, 0.1f), new Vector3(0.1f, 0.03f, 0.08f), accent);
+            Shapes.Make(t, "CollarR", PrimitiveType.Sphere, new Vector3(0.045f, 0.135f, 0.1f), new Vector3(0.1f, 0.03f, 0.08f), accent);
         }
 
         private static void BagShelf(Transform t, Material body, Material accent)
@@ -104,10 +110,15 @@ namespace Tarnwell.Content
             Shapes.Box(t, "Clasp", new Vector3(0f, 0.26f, 0.075f), new Vector3(0.06f, 0.05f, 0.01f), accent);
         }
 
+        // A flat bag lying down, its handle loop folded over the top.
         private static void BagStack(Transform t, Material body, Material accent)
         {
-            Shapes.Box(t, "Body", new Vector3(0f, 0.07f, 0f), new Vector3(0.38f, 0.14f, 0.3f), body);
-            Shapes.Box(t, "Clasp", new Vector3(0f, 0.145f, 0f), new Vector3(0.06f, 0.01f, 0.06f), accent);
+            Shapes.Box(t, "Body", new Vector3(0f, 0.055f, 0f), new Vector3(0.36f, 0.11f, 0.28f), body);
+            Shapes.Box(t, "Flap", new Vector3(0f, 0.115f, 0.04f), new Vector3(0.37f, 0.015f, 0.16f), body);
+            Shapes.Box(t, "Clasp", new Vector3(0f, 0.125f, 0.1f), new Vector3(0.07f, 0.012f, 0.04f), accent);
+            Shapes.Box(t, "HandleL", new Vector3(-0.1f, 0.13f, -0.06f), new Vector3(0.03f, 0.03f, 0.12f), accent);
+            Shapes.Box(t, "HandleR", new Vector3(0.1f, 0.13f, -0.06f), new Vector3(0.03f, 0.03f, 0.12f), accent);
+            Shapes.Box(t, "HandleTop", new Vector3(0f, 0.13f, -0.12f), new Vector3(0.23f, 0.03f, 0.03f), accent);
         }
 
         // A pair of shoes side by side.
@@ -122,11 +133,17 @@ namespace Tarnwell.Content
             }
         }
 
-        // A shoebox with its lid.
+        // A pair lying side by side, soles down, toes the same way.
         private static void ShoeStack(Transform t, Material body, Material accent)
         {
-            Shapes.Box(t, "Box", new Vector3(0f, 0.06f, 0f), new Vector3(0.42f, 0.12f, 0.26f), body);
-            Shapes.Box(t, "Lid", new Vector3(0f, 0.13f, 0f), new Vector3(0.44f, 0.03f, 0.28f), accent);
+            for (int side = -1; side <= 1; side += 2)
+            {
+                float x = side * 0.09f;
+                Shapes.Box(t, side < 0 ? "SoleL" : "SoleR", new Vector3(x, 0.015f, 0f), new Vector3(0.13f, 0.03f, 0.34f), accent);
+                Shapes.Box(t, side < 0 ? "UpperL" : "UpperR", new Vector3(x, 0.07f, -0.06f), new Vector3(0.12f, 0.08f, 0.2f), body);
+                Shapes.Make(t, side < 0 ? "ToeL" : "ToeR", PrimitiveType.Sphere, new Vector3(x, 0.05f, 0.08f), new Vector3(0.12f, 0.08f, 0.18f), body);
+                Shapes.Box(t, side < 0 ? "CollarL" : "CollarR", new Vector3(x, 0.115f, -0.1f), new Vector3(0.1f, 0.015f, 0.09f), accent);
+            }
         }
 
         private static void HatShelf(Transform t, Material body, Material accent)
@@ -138,8 +155,10 @@ namespace Tarnwell.Content
 
         private static void HatStack(Transform t, Material body, Material accent)
         {
-            Shapes.Disc(t, "Brim", new Vector3(0f, 0.015f, 0f), 0.42f, 0.03f, body);
-            Shapes.Disc(t, "Crown", new Vector3(0f, 0.08f, 0f), 0.24f, 0.12f, body);
+            Shapes.Disc(t, "Brim", new Vector3(0f, 0.015f, 0f), 0.44f, 0.03f, body);
+            Shapes.Disc(t, "Crown", new Vector3(0f, 0.085f, 0f), 0.24f, 0.11f, body);
+            Shapes.Disc(t, "Band", new Vector3(0f, 0.05f, 0f), 0.25f, 0.035f, accent);
+            Shapes.Make(t, "Top", PrimitiveType.Sphere, new Vector3(0f, 0.14f, 0f), new Vector3(0.24f, 0.03f, 0.24f), body);
         }
 
         private static void GiftShape(Transform t, Material body, Material accent)
@@ -151,11 +170,29 @@ namespace Tarnwell.Content
             Shapes.Ball(t, "Bow", new Vector3(0f, 0.32f, 0f), 0.1f, gold);
         }
 
+        // A low gift box for the stack: the same ribbon cross and a flattened bow.
+        private static void GiftStack(Transform t, Material body, Material accent)
+        {
+            Material gold = MallPalette.Plain(Color.Hex("#F4C542"));
+            Shapes.Box(t, "Box", new Vector3(0f, 0.06f, 0f), new Vector3(0.32f, 0.12f, 0.32f), body);
+            Shapes.Box(t, "RibbonX", new Vector3(0f, 0.06f, 0f), new Vector3(0.33f, 0.125f, 0.06f), gold);
+            Shapes.Box(t, "RibbonZ", new Vector3(0f, 0.06f, 0f), new Vector3(0.06f, 0.125f, 0.33f), gold);
+            Shapes.Make(t, "BowL", PrimitiveType.Sphere, new Vector3(-0.045f, 0.13f, 0f), new Vector3(0.09f, 0.04f, 0.06f), gold);
+            Shapes.Make(t, "BowR", PrimitiveType.Sphere, new Vector3(0.045f, 0.13f, 0f), new Vector3(0.09f, 0.04f, 0.06f), gold);
+        }
+
         // A crumpled worn dress.
         private static void WasteShape(Transform t, Material body, Material accent)
         {
             Shapes.Make(t, "Bundle", PrimitiveType.Sphere, new Vector3(0f, 0.08f, 0f), new Vector3(0.42f, 0.16f, 0.32f), body);
             Shapes.Make(t, "Fold", PrimitiveType.Sphere, new Vector3(0.08f, 0.14f, 0.02f), new Vector3(0.2f, 0.1f, 0.18f), body);
+        }
+
+        // Flattened to fit the stack step.
+        private static void WasteStack(Transform t, Material body, Material accent)
+        {
+            Shapes.Make(t, "Bundle", PrimitiveType.Sphere, new Vector3(0f, 0.065f, 0f), new Vector3(0.42f, 0.13f, 0.32f), body);
+            Shapes.Make(t, "Fold", PrimitiveType.Sphere, new Vector3(0.08f, 0.11f, 0.02f), new Vector3(0.2f, 0.07f, 0.18f), body);
         }
     }
 }

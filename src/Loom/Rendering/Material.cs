@@ -118,14 +118,14 @@ namespace Loom
         public Color GetColor(string name) => GetColor(Shader.PropertyToID(name));
         public Color GetColor(int id)
         {
-            int i = Find(id);
-            return i >= 0 && props[i].kind == MaterialPropertyKind.Color ? props[i].color : Color.white;
+            int i = Find(id, MaterialPropertyKind.Color);
+            return i >= 0 ? props[i].color : Color.white;
         }
 
         public bool TryGetColor(int id, out Color c)
         {
-            int i = Find(id);
-            bool ok = i >= 0 && props[i].kind == MaterialPropertyKind.Color;
+            int i = Find(id, MaterialPropertyKind.Color);
+            bool ok = i >= 0;
             c = ok ? props[i].color : Color.white;
             return ok;
         }
@@ -141,8 +141,8 @@ namespace Loom
         public float GetFloat(string name) => GetFloat(Shader.PropertyToID(name));
         public float GetFloat(int id)
         {
-            int i = Find(id);
-            return i >= 0 && props[i].kind == MaterialPropertyKind.Float ? props[i].value : 0f;
+            int i = Find(id, MaterialPropertyKind.Float);
+            return i >= 0 ? props[i].value : 0f;
         }
 
         public void SetInt(string name, int v) => SetFloat(name, v);
@@ -159,8 +159,8 @@ namespace Loom
         public Vector4 GetVector(string name) => GetVector(Shader.PropertyToID(name));
         public Vector4 GetVector(int id)
         {
-            int i = Find(id);
-            return i >= 0 && props[i].kind == MaterialPropertyKind.Vector ? props[i].vector : Vector4.Zero;
+            int i = Find(id, MaterialPropertyKind.Vector);
+            return i >= 0 ? props[i].vector : Vector4.Zero;
         }
 
         public void SetTexture(string name, Texture? t) => SetTexture(Shader.PropertyToID(name), t);
@@ -174,8 +174,8 @@ namespace Loom
         public Texture? GetTexture(string name) => GetTexture(Shader.PropertyToID(name));
         public Texture? GetTexture(int id)
         {
-            int i = Find(id);
-            return i >= 0 && props[i].kind == MaterialPropertyKind.Texture ? props[i].texture : null;
+            int i = Find(id, MaterialPropertyKind.Texture);
+            return i >= 0 ? props[i].texture : null;
         }
 
         public void SetTextureScale(string name, Vector2 s) => SetTextureScale(Shader.PropertyToID(name), s);
@@ -189,8 +189,8 @@ namespace Loom
         public Vector2 GetTextureScale(string name) => GetTextureScale(Shader.PropertyToID(name));
         public Vector2 GetTextureScale(int id)
         {
-            int i = Find(id);
-            return i >= 0 && props[i].kind == MaterialPropertyKind.Texture ? props[i].scale : Vector2.One;
+            int i = Find(id, MaterialPropertyKind.Texture);
+            return i >= 0 ? props[i].scale : Vector2.One;
         }
 
         public void SetTextureOffset(string name, Vector2 o) => SetTextureOffset(Shader.PropertyToID(name), o);
@@ -204,15 +204,15 @@ namespace Loom
         public Vector2 GetTextureOffset(string name) => GetTextureOffset(Shader.PropertyToID(name));
         public Vector2 GetTextureOffset(int id)
         {
-            int i = Find(id);
-            return i >= 0 && props[i].kind == MaterialPropertyKind.Texture ? props[i].offset : Vector2.Zero;
+            int i = Find(id, MaterialPropertyKind.Texture);
+            return i >= 0 ? props[i].offset : Vector2.Zero;
         }
 
         /// <summary>Texture, scale and offset of a slot in one look-up (what the renderer binds).</summary>
         public bool TryGetTextureSlot(int id, out Texture? texture, out Vector2 scale, out Vector2 offset)
         {
-            int i = Find(id);
-            if (i < 0 || props[i].kind != MaterialPropertyKind.Texture)
+            int i = Find(id, MaterialPropertyKind.Texture);
+            if (i < 0)
             {
                 texture = null;
                 scale = Vector2.One;
@@ -253,6 +253,13 @@ namespace Loom
         {
             for (int i = 0; i < propCount; i++) if (props[i].id == id) return i;
             return -1;
+        }
+
+        /// <summary>Index of the property when it is set and of that kind, else -1.</summary>
+        private int Find(int id, MaterialPropertyKind kind)
+        {
+            int i = Find(id);
+            return i >= 0 && props[i].kind == kind ? i : -1;
         }
 
         private ref MaterialProperty Slot(int id, MaterialPropertyKind kind)

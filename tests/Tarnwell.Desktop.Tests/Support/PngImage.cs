@@ -33,6 +33,21 @@ namespace Tarnwell.Desktop.Tests.Support
             return (rgba[i], rgba[i + 1], rgba[i + 2]);
         }
 
+        /// <summary>Pixels inside the rectangle (clipped to the picture) whose colour matches.</summary>
+        public int CountPixels(int x0, int y0, int w, int h, Func<byte, byte, byte, bool> match)
+        {
+            int n = 0;
+            for (int y = y0; y < y0 + h && y < Height; y++)
+            {
+                for (int x = x0; x < x0 + w && x < Width; x++)
+                {
+                    var (r, g, b) = Rgb(x, y);
+                    if (match(r, g, b)) n++;
+                }
+            }
+            return n;
+        }
+
         public int DistinctColours()
         {
             var seen = new HashSet<uint>();

@@ -33,7 +33,7 @@ namespace Tarnwell.Desktop.Tests.Window
             Assert.True(redRight > 150 && redRight > 4 * redLeft, $"{shot}: +X label pixels left {redLeft}, right {redRight}");
             Assert.True(blueLeft > 150 && blueLeft > 4 * blueRight, $"{shot}: -X label pixels left {blueLeft}, right {blueRight}");
             // The screen UI is drawn over the world: the button's blue fills most of its 260 x 64 rectangle.
-            int button = Count(png, 960, 128, 260, 64, (r8, g8, b8) => r8 < 70 && g8 > 100 && g8 < 140 && b8 > 220);
+            int button = png.CountPixels(960, 128, 260, 64, (r8, g8, b8) => r8 < 70 && g8 > 100 && g8 < 140 && b8 > 220);
             Assert.True(button > 8000, $"{shot}: button pixels {button}");
         }
 
@@ -66,21 +66,7 @@ wait $pid";
         private static (int left, int right) CountHalves(PngImage png, Func<byte, byte, byte, bool> match)
         {
             int top = png.Height * 2 / 3, h = png.Height - top;
-            return (Count(png, 0, top, png.Width / 2, h, match), Count(png, png.Width / 2, top, png.Width - png.Width / 2, h, match));
-        }
-
-        private static int Count(PngImage png, int x0, int y0, int w, int h, Func<byte, byte, byte, bool> match)
-        {
-            int n = 0;
-            for (int y = y0; y < y0 + h && y < png.Height; y++)
-            {
-                for (int x = x0; x < x0 + w && x < png.Width; x++)
-                {
-                    var (r, g, b) = png.Rgb(x, y);
-                    if (match(r, g, b)) n++;
-                }
-            }
-            return n;
+            return (png.CountPixels(0, top, png.Width / 2, h, match), png.CountPixels(png.Width / 2, top, png.Width - png.Width / 2, h, match));
         }
 
         public void Dispose()

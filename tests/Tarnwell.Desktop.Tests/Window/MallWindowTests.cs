@@ -26,39 +26,25 @@ namespace Tarnwell.Desktop.Tests.Window
             Assert.True(png.DistinctColours() > 1000, $"{shot}: too few colours for a lit, fogged mall");
 
             // Each part of the mall in its own colour, each over a good share of the view.
-            int factory = Count(png, 0, 0, png.Width, png.Height, (r8, g8, b8) => r8 > 165 && r8 < 215 && g8 > 165 && g8 < 220 && b8 > r8 + 8 && b8 < 230);
-            int lobby = Count(png, 0, 0, png.Width, png.Height, (r8, g8, b8) => r8 > 190 && r8 - b8 > 25 && r8 >= g8 && g8 >= b8);
+            int factory = png.CountPixels(0, 0, png.Width, png.Height, (r8, g8, b8) => r8 > 165 && r8 < 215 && g8 > 165 && g8 < 220 && b8 > r8 + 8 && b8 < 230);
+            int lobby = png.CountPixels(0, 0, png.Width, png.Height, (r8, g8, b8) => r8 > 190 && r8 - b8 > 25 && r8 >= g8 && g8 >= b8);
             Assert.True(factory > 40000, $"{shot}: steel-blue factory floor pixels {factory}");
             Assert.True(lobby > 40000, $"{shot}: warm lobby and shop pixels {lobby}");
             // The player's blue shirt, and dresses (tray, shelf and the stack in the middle of the view, where the camera holds the player).
-            int shirt = Count(png, 0, 0, png.Width, png.Height, (r8, g8, b8) => b8 > 150 && b8 > r8 + 80 && b8 > g8 + 40);
-            int stack = Count(png, 560, 240, 160, 180, IsDress);
-            int dresses = Count(png, 0, 0, png.Width, png.Height, IsDress);
+            int shirt = png.CountPixels(0, 0, png.Width, png.Height, (r8, g8, b8) => b8 > 150 && b8 > r8 + 80 && b8 > g8 + 40);
+            int stack = png.CountPixels(560, 240, 160, 180, IsDress);
+            int dresses = png.CountPixels(0, 0, png.Width, png.Height, IsDress);
             Assert.True(shirt > 300, $"{shot}: player shirt pixels {shirt}");
             Assert.True(stack > 300, $"{shot}: carried dress pixels {stack}");
             Assert.True(dresses > stack + 1000, $"{shot}: dresses on tray and shelf {dresses - stack}");
             // The HUD: the green note icon, and a balance longer than a lone "0" beside it.
-            int note = Count(png, 30, 25, 60, 55, (r8, g8, b8) => g8 > 180 && r8 < 120 && b8 < 150);
-            int digits = Count(png, 90, 25, 170, 60, (r8, g8, b8) => r8 > 235 && g8 > 235 && b8 > 235);
+            int note = png.CountPixels(30, 25, 60, 55, (r8, g8, b8) => g8 > 180 && r8 < 120 && b8 < 150);
+            int digits = png.CountPixels(90, 25, 170, 60, (r8, g8, b8) => r8 > 235 && g8 > 235 && b8 > 235);
             Assert.True(note > 800, $"{shot}: cash icon pixels {note}");
             Assert.True(digits > 500, $"{shot}: balance text pixels {digits}");
         }
 
         private static bool IsDress(byte r, byte g, byte b) => r > 180 && g < 120 && b > 70 && b < 170;
-
-        private static int Count(PngImage png, int x0, int y0, int w, int h, Func<byte, byte, byte, bool> match)
-        {
-            int n = 0;
-            for (int y = y0; y < y0 + h && y < png.Height; y++)
-            {
-                for (int x = x0; x < x0 + w && x < png.Width; x++)
-                {
-                    var (r, g, b) = png.Rgb(x, y);
-                    if (match(r, g, b)) n++;
-                }
-            }
-            return n;
-        }
 
         public void Dispose()
         {

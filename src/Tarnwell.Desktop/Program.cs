@@ -16,6 +16,7 @@ namespace Tarnwell.Desktop
             if (options.showHelp)
             {
                 Console.WriteLine(HostOptions.Usage);
+                Console.WriteLine(SceneCatalog.Listing());
                 return 0;
             }
             if (!DisplayCheck.Available(out string reason))

@@ -48,9 +48,9 @@ namespace Tarnwell.Desktop.Hosting
             engine.Log.AddListener(ConsoleLog.Write);
             // A mistyped scene name is reported before any window opens.
             SceneCatalog.RegisterAll();
-            if (options.scene is not null && !SceneManager.IsRegistered(options.scene))
+            if (!SceneCatalog.Check(options.scene, out string sceneError))
             {
-                Console.Error.WriteLine($"Tarnwell.Desktop: there is no scene named '{options.scene}'.");
+                Console.Error.WriteLine($"Tarnwell.Desktop: {sceneError}.");
                 return 1;
             }
 

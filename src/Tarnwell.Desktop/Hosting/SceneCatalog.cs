@@ -1,43 +1,80 @@
+using System.Collections.Generic;
+using System.Text;
 using Loom;
 using Tarnwell.Content;
 using Tarnwell.Desktop.Scenes;
+using Tarnwell.Scenarios;
 
 namespace Tarnwell.Desktop.Hosting
 {
     /// <summary>
     /// The one place that decides which scenes the window offers and where it starts: the game's
-    /// scenes (registered by its content) from its start scene, the splash; and after them the
-    /// host's own looks at things (--scene demo, gallery, customers).
+    /// scenes (registered by its content) from its start scene, the splash; after them the host's
+    /// own looks at the renderer (--scene demo, gallery) and the scenarios of play.
     /// </summary>
     public static class SceneCatalog
     {
         /// <summary>Build indices of the host's scenes, well clear of the game's.</summary>
         private const int ToolSceneIndex = 1000;
+        /// <summary>Build indices of the scenarios, after the host's own scenes.</summary>
+        private const int ScenarioSceneIndex = ToolSceneIndex + 100;
 
         public static void RegisterAll()
         {
             GameScenes.RegisterAll();
             SceneManager.Register(DemoScene.Name, ToolSceneIndex, DemoScene.Build);
             SceneManager.Register(GalleryScene.Name, ToolSceneIndex + 1, GalleryScene.Build);
-            SceneManager.Register(CustomersScene.Name, ToolSceneIndex + 2, CustomersScene.Build);
-            SceneManager.Register(MallStackScene.Name, ToolSceneIndex + 3, MallStackScene.Build);
+            ScenarioCatalog.RegisterAll(ScenarioSceneIndex);
+        }
+
+        /// <summary>Every scene --scene accepts, each with a line on what it shows, in the order --help lists them.</summary>
+        public static List<KeyValuePair<string, string>> Offered()
+        {
+            var scenes = new List<KeyValuePair<string, string>>
+            {
+                new(GameScenes.SplashScene, "the game from its start (the default)"),
+                new(GameScenes.MallScene, "the mall, without the splash"),
+                new(GameScenes.PrintingScene, "the 3D-printing scene"),
+                new(DemoScene.Name, "a floor, some boxes and one moving object"),
+                new(GalleryScene.Name, "the renderer's parts side by side"),
+            };
+            for (int i = 0; i < ScenarioCatalog.All.Count; i++)
+            {
+                Scenario s = ScenarioCatalog.All[i];
+                scenes.Add(new(s.Name, s.Summary));
+            }
+            return scenes;
+        }
+
+        /// <summary>The scenes as --help shows them, one a line.</summary>
+        public static string Listing()
+        {
+            var text = new StringBuilder("Scenes for --scene:");
+            foreach (KeyValuePair<string, string> scene in Offered()) text.Append($"\n  {scene.Key,-20} {scene.Value}");
+            return text.ToString();
+        }
+
+        /// <summary>False with a reason that names the valid scenes when <paramref name="requested"/> is given but not registered.</summary>
+        public static bool Check(string? requested, out string error)
+        {
+            error = string.Empty;
+            if (string.IsNullOrEmpty(requested) || SceneManager.IsRegistered(requested)) return true;
+            var names = new StringBuilder();
+            foreach (KeyValuePair<string, string> scene in Offered())
+            {
+                if (names.Length > 0) names.Append(", ");
+                names.Append(scene.Key);
+            }
+            error = $"there is no scene named '{requested}'; the scenes are: {names}";
+            return false;
         }
 
         /// <summary>Starts the named scene, or the game's start scene; false with a reason when there is no such scene.</summary>
         public static bool Start(string? requested, out string error)
         {
-            error = string.Empty;
-            if (string.IsNullOrEmpty(requested))
-            {
-                SceneManager.LoadScene(GameScenes.StartSceneIndex);
-                return true;
-            }
-            if (!SceneManager.IsRegistered(requested))
-            {
-                error = $"there is no scene named '{requested}'";
-                return false;
-            }
-            SceneManager.LoadScene(requested);
+            if (!Check(requested, out error)) return false;
+            if (string.IsNullOrEmpty(requested)) SceneManager.LoadScene(GameScenes.StartSceneIndex);
+            else SceneManager.LoadScene(requested);
             return true;
         }
     }

@@ -3,6 +3,7 @@ using Loom;
 using Tarnwell.Content;
 using Tarnwell.IdleArcade;
 using Tarnwell.SaveLoadManager;
+using Tarnwell.Scenarios.Driving;
 using Tarnwell.Tests.TestSupport;
 using Xunit;
 
@@ -66,8 +67,7 @@ namespace Tarnwell.Tests.Mall
             game.LoadScene(GameScenes.MallScene);
             game.Step();
             // Walkers serve built shops only; a locked one is closed off by its barrier.
-            Shop[] shops = ShoppingMall.Instance!.allAreas[0].allShops;
-            for (int i = 1; i < shops.Length; i++) shops[i].GetComponent<ShopUpgrade>()!.OnUpgradeDone(-1);
+            ScenarioDriver.OpenShops();
             game.Step();
             var path = new NavMeshPath();
 

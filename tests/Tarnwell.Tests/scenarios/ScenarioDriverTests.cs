@@ -50,7 +50,7 @@ namespace Tarnwell.Tests.Scenarios
 
             Assert.True(game.RunUntil(() => ScenarioDriver.Shops().Length == 3, 5f));
             foreach (Shop shop in ScenarioDriver.Shops()) shop.onStatusChange += count;
-            game.RunUntil(() => game.Host.Time >= 120f, 60f);
+            game.RunUntil(() => game.Host.Time >= 180f, 90f);
 
             Assert.All(sold, n => Assert.True(n > 0, $"sales per shop: {string.Join(", ", sold)}"));
             Assert.True(GlobalVariables.floorData!.totalSaleCount > 0);

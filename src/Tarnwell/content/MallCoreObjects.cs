@@ -36,9 +36,9 @@ namespace Tarnwell.Content
             Panel<LevelComplete>(ui, "LevelComplete", "Level complete", new Vector2(0.5f, 0.5f), 64f);
             Panel<LevelFail>(ui, "LevelFail", "Level failed", new Vector2(0.5f, 0.5f), 64f);
 
-            RectTransform loading = UiKit.Full(ui, "Loading");
+            RectTransform loading = UiKit.Stretch(ui, "Loading");
             UiKit.AddImage(loading, Cover);
-            UiKit.AddText(UiKit.Rect(loading, "Label", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 80f)), "Loading...", 48f, Color.white);
+            UiKit.AddText(UiKit.Rect(loading.transform, "Label", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 80f)), "Loading...", 48f, Color.white);
             loading.gameObject.SetActive(false);
             canvas.gameObject.AddComponent<UIManager>().loadingPanel = loading.gameObject;
 
@@ -47,10 +47,10 @@ namespace Tarnwell.Content
 
         private static void Panel<T>(Transform ui, string name, string caption, Vector2 captionAnchor, float fontSize) where T : GameStateDependency, new()
         {
-            RectTransform panel = UiKit.Full(ui, name);
+            RectTransform panel = UiKit.Stretch(ui, name);
             panel.gameObject.AddComponent<T>();
             if (caption.Length == 0) return;
-            UiKit.AddText(UiKit.Rect(panel, "Caption", captionAnchor, Vector2.Zero, new Vector2(900f, fontSize * 1.6f)), caption, fontSize, Ink);
+            UiKit.AddText(UiKit.Rect(panel.transform, "Caption", captionAnchor, Vector2.Zero, new Vector2(900f, fontSize * 1.6f)), caption, fontSize, Ink);
         }
     }
 }

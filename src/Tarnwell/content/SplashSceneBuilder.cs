@@ -23,14 +23,14 @@ namespace Tarnwell.Content
 
             Canvas canvas = UiKit.ScreenCanvas("SplashCanvas");
             Transform root = canvas.transform;
-            UiKit.AddImage(UiKit.Full(root, "Background"), Background);
+            UiKit.AddImage(UiKit.Stretch(root, "Background"), Background);
             UiKit.AddText(UiKit.Rect(root, "Title", new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(900f, 120f)), "Tarnwell Mall", 96f, Ink)
                 .fontStyle = FontStyle.Bold;
             UiKit.AddText(UiKit.Rect(root, "Tagline", new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(900f, 50f)), "Print it, stock it, sell it", 32f, Ink);
 
             RectTransform bar = UiKit.Rect(root, "LoadingBar", new Vector2(0.5f, 0.5f), new Vector2(0f, -110f), new Vector2(560f, 28f));
             UiKit.AddImage(bar, BarBack, 14f);
-            Image fill = UiKit.AddImage(UiKit.Full(bar, "Fill"), BarFill, 14f);
+            Image fill = UiKit.AddImage(UiKit.Stretch(bar.transform, "Fill"), BarFill, 14f);
             fill.type = ImageType.Filled;
             fill.fillMethod = FillMethod.Horizontal;
             fill.fillAmount = 0f;

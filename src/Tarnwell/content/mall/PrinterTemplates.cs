@@ -45,17 +45,7 @@ namespace Tarnwell.Content
             printer.pickPoint = Spot(root.transform, "PickPoint", MallLayout.PrinterPickPoint);
             printer.playerResetPosition = Spot(root.transform, "PlayerReturn", MallLayout.PrinterReturnSpot);
 
-            var pads = new UpgradeTrigger[2];
-            var padObjects = new GameObject[2];
-            for (int i = 0; i < 2; i++)
-            {
-                GameObject pad = Markers.Pad(root.transform, i == 0 ? "BuildPad" : "UpgradePad", MallLayout.PrinterPads, i == 0 ? "BUILD" : "UPGRADE");
-                pads[i] = pad.AddComponent<UpgradeTrigger>();
-                pad.SetActive(false);
-                padObjects[i] = pad;
-            }
-            upgrade.triggerObject = padObjects;
-            EconomySeed.Fill(economy, tuning, pads);
+            EconomySeed.Fill(economy, tuning, UpgradePads.Add(upgrade, MallLayout.PrinterPads, "BUILD"));
             return printer;
         }
 

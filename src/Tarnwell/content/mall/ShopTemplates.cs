@@ -48,17 +48,7 @@ namespace Tarnwell.Content
             economy.areaCash = tips.GetComponent<SpawnCashInArea>()!;
             economy.shop = shop;
 
-            var pads = new UpgradeTrigger[2];
-            var padObjects = new GameObject[2];
-            for (int i = 0; i < 2; i++)
-            {
-                GameObject pad = Markers.Pad(root.transform, i == 0 ? "BuildPad" : "UpgradePad", MallLayout.ShopPads, i == 0 ? "OPEN SHOP" : "UPGRADE");
-                pads[i] = pad.AddComponent<UpgradeTrigger>();
-                pad.SetActive(false);
-                padObjects[i] = pad;
-            }
-            upgrade.triggerObject = padObjects;
-            EconomySeed.Fill(economy, tuning, pads);
+            EconomySeed.Fill(economy, tuning, UpgradePads.Add(upgrade, MallLayout.ShopPads, "OPEN SHOP"));
 
             if (spot.built)
             {

@@ -28,17 +28,18 @@ public class CashStack : Behaviour
     private Action<object>? landed;
     private readonly CashWaste waste = new CashWaste();
 
-    /// <summary>Makes <paramref name="count"/> notes worth <paramref name="amount"/> each at the spawn point.</summary>
+    /// <summary>Makes <paramref name="count"/> notes worth <paramref name="amount"/> each at the spawn point (a large payment in fewer, bigger notes).</summary>
     public void SpawnCash(Transform spawnPoint, int count, int amount)
     {
         if (stackParents.Length == 0 || !spawnPoint) return;
         CashPool pool = CashPool.Get();
         removed ??= OnRemoved;
         landed ??= OnLanded;
-        for (int i = 0; i < count; i++)
+        NoteSplit notes = NoteSplit.Of(count, amount);
+        for (int i = 0; i < notes.Count; i++)
         {
             TinyCash note = pool.GetPooledObject();
-            note.SetAmount(amount);
+            note.SetAmount(notes.ValueAt(i));
             note.OnRemoved = removed;
 
             Transform column = ShortestColumn();

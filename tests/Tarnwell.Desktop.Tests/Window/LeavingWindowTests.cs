@@ -58,6 +58,27 @@ wait $pid";
             AssertSaveWritten(r.Stderr);
         }
 
+        [WindowFact(Tool = "Xvfb")]
+        public void Losing_the_x_display_saves_and_exits_with_code_1()
+        {
+            // A display of the test's own, so that it can be pulled away from under the game.
+            string script = $@"
+set -m
+Xvfb -displayfd 3 -screen 0 1280x720x24 3>'{dataDir}.display' 2>/dev/null &
+xpid=$!
+until [ -s '{dataDir}.display' ]; do sleep 0.1; done
+export DISPLAY=:$(cat '{dataDir}.display')
+" + StartAndForgetFirstSave + @"
+kill $xpid
+wait $pid";
+
+            DesktopProcess.Result r = DesktopProcess.RunScriptWindowed(Timeout, script);
+
+            Assert.True(r.ExitCode == 1, $"exit {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
+            Assert.Contains("lost the connection to the X display", r.Stderr);
+            AssertSaveWritten(r.Stderr);
+        }
+
         [WindowFact(Tool = "xdotool", OwnDisplay = true)]
         public void Minimising_writes_the_pause_save_and_the_game_still_hears_a_quit_while_minimised()
         {
@@ -101,7 +122,11 @@ wait $pid";
 
         public void Dispose()
         {
-            try { if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true); }
+            try
+            {
+                if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+                File.Delete(dataDir + ".display");
+            }
             catch (IOException) { }
         }
     }

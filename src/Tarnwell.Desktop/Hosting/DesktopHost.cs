@@ -11,7 +11,7 @@ namespace Tarnwell.Desktop.Hosting
     /// The game in a window: opens it, runs the engine once per displayed frame, draws what
     /// the engine describes, and tells the engine when the window is hidden, refocused or closed.
     /// </summary>
-    public sealed class DesktopHost : IDisposable
+    public sealed partial class DesktopHost : IDisposable
     {
         public const string Title = "Tarnwell Mall";
 
@@ -54,10 +54,13 @@ namespace Tarnwell.Desktop.Hosting
                 return 1;
             }
 
+            ListenForLeaving();
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+            // Always-run: raylib would otherwise block in its event wait while the window is minimised.
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
             Raylib.InitWindow(options.width, options.height, Title);
             windowOpen = true;
+            WatchWindow();
             // Escape is the game's "back"; only the window's close button quits.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(320, 240);
@@ -78,19 +81,17 @@ namespace Tarnwell.Desktop.Hosting
             bool shotTaken = false;
             while (!engine.QuitRequested)
             {
-                if (Raylib.WindowShouldClose()) break;
+                if (ShouldLeave()) break;
                 bool last = options.frames > 0 && frame == options.frames - 1;
                 ApplyFrameRate();
                 TrackWindowState();
                 if (minimised && !last)
                 {
-                    // Nothing is shown: the game sleeps as a phone app in the background does.
-                    Raylib.WaitTime(0.05);
-                    Raylib.PollInputEvents();
+                    RunMinimisedFrame();
                     continue;
                 }
                 input.Poll(engine.Input);
-                engine.Frame(Raylib.GetFrameTime());
+                engine.Frame(NextFrameTime());
 
                 Raylib.BeginDrawing();
                 renderer.Draw(engine);
@@ -104,15 +105,15 @@ namespace Tarnwell.Desktop.Hosting
                 if (options.frames > 0 && frame >= options.frames) break;
             }
             // Without a frame budget the last frame is the one showing when the game ends.
-            if (options.screenshot is not null && !shotTaken)
+            if (options.screenshot is not null && !shotTaken && !windowGone)
             {
                 Raylib.BeginDrawing();
                 renderer.Draw(engine);
                 if (!Screenshot.Save(options.screenshot, out string shotError)) Console.Error.WriteLine($"Tarnwell.Desktop: {shotError}");
                 Raylib.EndDrawing();
             }
-            engine.Quit();
-            return 0;
+            QuitOnce();
+            return LeavingExitCode;
         }
 
         private void TrackWindowState()
@@ -153,6 +154,7 @@ namespace Tarnwell.Desktop.Hosting
             audio = null;
             input?.Dispose();
             input = null;
+            StopListening();
             if (windowOpen)
             {
                 Raylib.CloseWindow();

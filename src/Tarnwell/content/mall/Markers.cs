@@ -11,6 +11,9 @@ namespace Tarnwell.Content
         private static Material? arrow;
         private static Material? padIcon;
 
+        /// <summary>Forgets the cached assets, so the next engine builds its own.</summary>
+        internal static void ResetCaches() => ring = pad = arrow = padIcon = null;
+
         private static Material RingMaterial => ring ??= Decal(TexturePatterns.Ring(128, 12f, MallPalette.Ring), "Ring");
         private static Material PadMaterial => pad ??= Decal(TexturePatterns.RoundedRect(128, 128, 24f, Color.Hex("#FFFFFFE6")), "Pad");
         private static Material ArrowMaterial => arrow ??= Decal(TexturePatterns.Arrow(64, Color.Hex("#FFFFFFD0")), "Arrow");

@@ -21,12 +21,15 @@ public class UpgradeItem : Behaviour
     public bool debugTrigger;
 
     protected IUpgradeAble? upgradeAble;
+
+    /// <summary>The upgradeable part, or null once its component is destroyed (a bare <c>?.</c> would call into a dead one).</summary>
+    private IUpgradeAble? LiveUpgradeAble => upgradeAble is Loom.Object part && !IsAlive(part) ? null : upgradeAble;
     protected string ID = string.Empty;
     private EconomyUpdater? _economyUpdater;
     private Action? buildByDefault;
 
     public EconomyUpdater? economyUpdater => _economyUpdater ? _economyUpdater : _economyUpdater = GetComponent<EconomyUpdater>();
-    public int upgradeLevel => upgradeAble?.upgradeCount ?? 0;
+    public int upgradeLevel => LiveUpgradeAble?.upgradeCount ?? 0;
 
     protected override void Start()
     {
@@ -75,7 +78,7 @@ public class UpgradeItem : Behaviour
     public virtual void OnUpgrade(int themeIndex)
     {
         if (upgradeAble is null) Init();
-        upgradeAble?.OnUpgradeDone(themeIndex);
+        LiveUpgradeAble?.OnUpgradeDone(themeIndex);
         SoundManager.Instance?.PlaySoundEffect(SoundNames.UpgradeRoom, 0f);
     }
 

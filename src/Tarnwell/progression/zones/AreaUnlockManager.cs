@@ -3,7 +3,14 @@ using Loom;
 /// <summary>Holds the mall's unlock rules and evaluates them when progress is made.</summary>
 public class AreaUnlockManager : Behaviour
 {
-    public static AreaUnlockManager? instance;
+    private static AreaUnlockManager? current;
+
+    /// <summary>The scene's unlock manager; empty once its object is destroyed.</summary>
+    public static AreaUnlockManager? instance
+    {
+        get => IsAlive(current) ? current : null;
+        set => current = value;
+    }
 
     protected override void Awake()
     {

@@ -2,7 +2,7 @@ using Loom;
 
 namespace Pelgrin
 {
-    /// <summary>Plays every sound of the game by name.</summary>
+    /// <summary>Where every sound of the game is asked for by name; it plays none yet.</summary>
     public class SoundManager : Behaviour
     {
         private static SoundManager? current;
@@ -21,6 +21,7 @@ namespace Pelgrin
 
         public void PlaySoundEffect(SoundNames clipName, float delay)
         {
+            // TODO(later): the sound effects and their clips.
         }
     }
 }

@@ -71,7 +71,7 @@ public class UpgradeItem : Behaviour
     public virtual void ShowUpgradeMenu()
     {
         if (upgradeAble is null) Init();
-        // STAGED: the theme menu comes with the upgrade menus; until then a built item upgrades at once.
+        // TODO(later): the theme menu comes with the upgrade menus; until then a built item upgrades at once.
         OnUpgrade(-1);
     }
 
@@ -84,6 +84,7 @@ public class UpgradeItem : Behaviour
 
     public virtual void PreviewStyle(int themeIndex)
     {
+        // TODO(later): the theme preview of the upgrade menus.
     }
 
     public virtual void OnUnlockTrigger(int index) => ShowTrigger(index);

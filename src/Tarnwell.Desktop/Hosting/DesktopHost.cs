@@ -66,7 +66,7 @@ namespace Tarnwell.Desktop.Hosting
             Raylib.SetWindowMinSize(320, 240);
             engine.Screen.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
-            Clipboard.Backend = new RaylibClipboard();
+            engine.ClipboardBackend = new RaylibClipboard();
             audio = AudioDevice.Open();
             // Without a device the engine keeps its silent backend and the game runs mute.
             if (audio.IsReady) AudioSystem.Current.SetBackend(new RaylibAudioBackend());

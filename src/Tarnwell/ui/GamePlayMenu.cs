@@ -11,7 +11,7 @@ namespace Tarnwell.IdleArcade.UI
         /// <summary>Seconds after enabling before the cash is first shown (the save has been read by then).</summary>
         public const float FirstRefreshDelay = 1f;
 
-        /// <summary>The cash display; also where the reward cash shower flies to.</summary>
+        /// <summary>The cash display.</summary>
         public Text? cashText;
 
         private CurrencyManager.OnCurrencyChange? cashChanged;
@@ -46,9 +46,10 @@ namespace Tarnwell.IdleArcade.UI
             cashText.text = new string(text);
         }
 
-        /// <summary>The level-up reward was collected; the cash shower and the payout come with the HUD.</summary>
+        /// <summary>The level-up reward was collected; nothing is shown or paid here yet.</summary>
         public void OnClaimLevelUp(int reward)
         {
+            // TODO(later): the level-up cash shower and payout.
         }
     }
 }

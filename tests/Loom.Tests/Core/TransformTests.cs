@@ -24,7 +24,9 @@ namespace Loom.Tests.Core
             // A yaw of 90 turns forward (+z) to +x.
             Near(new Vector3(12, 0, 0), child.position);
             Near(Vec3.Right, child.forward);
-            Near(new Vector3(0, 0, 1), child.InverseTransformPoint(child.position) + new Vector3(0, 0, 1));
+            // The parent's inverse undoes its move, turn and scale: the child's world point maps back to its local position.
+            Near(new Vector3(0, 0, 1), parent.InverseTransformPoint(child.position));
+            Near(new Vector3(0, 0, 0.5f), parent.InverseTransformPoint(new Vector3(11, 0, 0)));
 
             child.SetParent(null, worldPositionStays: true);
             Near(new Vector3(12, 0, 0), child.position);

@@ -59,23 +59,15 @@ namespace Loom.Tests.Platform
         {
             using var host = new HeadlessHost();
             var fake = new FakeHttp();
-            IHttpGet old = Http.Backend;
-            Http.Backend = fake;
-            try
-            {
-                Waiter w = new GameObject("sheet").AddComponent<Waiter>();
-                w.StartCoroutine(w.Fetch("https://example.invalid/sheet"));
-                host.Step(3);
-                Assert.Null(w.body);
-                fake.pending.SetResult(new HttpGetResult(true, 200, "a,b,c", string.Empty));
-                Assert.Null(w.body);   // not from the network thread
-                host.Step(2);
-                Assert.Equal("a,b,c", w.body);
-            }
-            finally
-            {
-                Http.Backend = old;
-            }
+            host.Engine.HttpBackend = fake;
+            Waiter w = new GameObject("sheet").AddComponent<Waiter>();
+            w.StartCoroutine(w.Fetch("https://example.invalid/sheet"));
+            host.Step(3);
+            Assert.Null(w.body);
+            fake.pending.SetResult(new HttpGetResult(true, 200, "a,b,c", string.Empty));
+            Assert.Null(w.body);   // not from the network thread
+            host.Step(2);
+            Assert.Equal("a,b,c", w.body);
         }
 
         [Fact]
@@ -85,20 +77,12 @@ namespace Loom.Tests.Platform
             Assert.False(bad.ok);
             Assert.Equal("Unsupported URL", bad.error);
             using var host = new HeadlessHost();
-            IHttpGet old = Http.Backend;
-            Http.Backend = new ThrowingHttp();
-            try
-            {
-                HttpRequest r = Http.Get("https://example.invalid");
-                host.Step();
-                Assert.True(r.isDone);
-                Assert.False(r.ok);
-                Assert.Contains("no network stack", r.error);
-            }
-            finally
-            {
-                Http.Backend = old;
-            }
+            host.Engine.HttpBackend = new ThrowingHttp();
+            HttpRequest r = Http.Get("https://example.invalid");
+            host.Step();
+            Assert.True(r.isDone);
+            Assert.False(r.ok);
+            Assert.Contains("no network stack", r.error);
         }
     }
 }

@@ -25,6 +25,9 @@ namespace Tarnwell.Content
         private static readonly Color BandColor = Color.Hex("#F4EFC8");
         private static Material? noteMaterial, bandMaterial;
 
+        /// <summary>Forgets the cached assets, so the next engine builds its own.</summary>
+        internal static void ResetCaches() => noteMaterial = bandMaterial = null;
+
         public static readonly Template Note = new Template(NoteName, BuildNote);
 
         /// <summary>The scene's note pool; piles take their notes from it.</summary>

@@ -46,8 +46,7 @@ namespace Tarnwell.Content
             var point = new GameObject("GiftPoint", supply.transform) { tag = ItemCollectPointTrigger.Tag };
             point.transform.localPosition = Vector3.Zero;
             // The marker (first child) shows only while a customer waits for a gift box.
-            Markers.ExchangeRing(point.transform, "Marker", Vector3.Zero, 1.4f, 180f);
-            Markers.Volume(point, 1.4f, 1.2f);
+            Markers.ExchangePoint(point, Markers.GiftRingDiameter, 180f);
             ItemCollectPointTrigger gift = point.AddComponent<ItemCollectPointTrigger>();
             gift.itemType = ItemType.GiftBox;
             gift.itemCollection = boxes;

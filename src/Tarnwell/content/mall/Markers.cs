@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using Loom;
 
@@ -10,6 +11,9 @@ namespace Tarnwell.Content
         private static Material? pad;
         private static Material? arrow;
         private static Material? padIcon;
+
+        /// <summary>Forgets the cached assets, so the next engine builds its own.</summary>
+        internal static void ResetCaches() => ring = pad = arrow = padIcon = null;
 
         private static Material RingMaterial => ring ??= Decal(TexturePatterns.Ring(128, 12f, MallPalette.Ring), "Ring");
         private static Material PadMaterial => pad ??= Decal(TexturePatterns.RoundedRect(128, 128, 24f, Color.Hex("#FFFFFFE6")), "Pad");
@@ -31,6 +35,20 @@ namespace Tarnwell.Content
             a.transform.localScale = new Vector3(0.45f, 0.45f, 1f);
             a.transform.localRotation = Quat.Euler(90f, arrowYaw, 0f);
             return go;
+        }
+
+        /// <summary>Diameters of the rings where items change hands.</summary>
+        public const float GiftRingDiameter = 1.4f, CollectRingDiameter = 1.5f, DropRingDiameter = 1.5f;
+
+        /// <summary>
+        /// Where items change hands: a trigger volume on <paramref name="owner"/> and, as its first child,
+        /// the ring drawn from that volume's own size, so what the player sees is what the volume covers.
+        /// </summary>
+        public static BoxCollider ExchangePoint(GameObject owner, float diameter, float arrowYaw)
+        {
+            BoxCollider box = Volume(owner, diameter, diameter);
+            ExchangeRing(owner.transform, "Marker", Vector3.Zero, MathF.Min(box.size.X, box.size.Z), arrowYaw);
+            return box;
         }
 
         /// <summary>Side of an upgrade pad, units.</summary>

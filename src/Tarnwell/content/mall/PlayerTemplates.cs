@@ -21,6 +21,11 @@ namespace Tarnwell.Content
         public const float StackSpacing = 0.32f;
         /// <summary>Radius of the volume that picks up cash notes.</summary>
         public const float CashReach = 1.4f;
+        /// <summary>
+        /// Height above the floor up to which the collection volume keeps its full radius: the top of
+        /// the highest note a full pile column holds, so a pile never grows out of reach.
+        /// </summary>
+        public static float CashReachTop => CashStack.NoteSpacing * CashStack.ColumnLimit + CashTemplates.NoteSize.Y;
         public const float BodyRadius = 0.35f;
         public const float BodyHeight = 1.6f;
 
@@ -74,10 +79,14 @@ namespace Tarnwell.Content
             go.AddComponent<InputManager>();
 
             var reach = new GameObject(MoneyCollectorName, go.transform);
-            SphereCollider volume = reach.AddComponent<SphereCollider>();
+            // An upright capsule: its lower cap is centred on the floor, its upper one at the top of a full pile,
+            // so it reaches CashReach around the feet on the floor and all the way up a pile.
+            CapsuleCollider volume = reach.AddComponent<CapsuleCollider>();
             volume.isTrigger = true;
             volume.radius = CashReach;
-            volume.center = new Vector3(0f, 0.5f, 0f);
+            float floor = -CharacterMovement.StandHeight;
+            volume.height = CashReachTop + 2f * CashReach;
+            volume.center = new Vector3(0f, floor + CashReachTop / 2f, 0f);
             reach.AddComponent<MoneyCollector>();
 
             BuildModel(go.transform);

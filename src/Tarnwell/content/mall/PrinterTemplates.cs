@@ -138,8 +138,7 @@ namespace Tarnwell.Content
             var go = new GameObject("CollectPoint", built) { tag = ItemCollectPointTrigger.Tag };
             go.transform.localPosition = MallLayout.PrinterCollectRing;
             // The marker must stay the point's first child.
-            Markers.ExchangeRing(go.transform, "Marker", Vector3.Zero, 1.5f, 0f);
-            Markers.Volume(go, 1.5f, 1.3f);
+            Markers.ExchangePoint(go, Markers.CollectRingDiameter, 0f);
             ItemCollectPointTrigger point = go.AddComponent<ItemCollectPointTrigger>();
             point.itemType = kind;
             point.itemCollection = tray;

@@ -130,8 +130,7 @@ namespace Tarnwell.Content
         {
             var go = new GameObject("DropPoint", built) { tag = ItemDropPointTrigger.Tag };
             go.transform.localPosition = MallLayout.ShopDropRing;
-            Markers.ExchangeRing(go.transform, "Marker", Vector3.Zero, 1.5f, 180f);
-            Markers.Volume(go, 1.5f, 1.5f);
+            Markers.ExchangePoint(go, Markers.DropRingDiameter, 180f);
             go.AddComponent<ItemDropPointTrigger>().shop = shop;
         }
 

@@ -9,5 +9,6 @@ public class ShoppingMallTheme : Singleton<ShoppingMallTheme>
 
     public void ShowTheme(int index)
     {
+        // TODO(later): the mall's themes per level.
     }
 }

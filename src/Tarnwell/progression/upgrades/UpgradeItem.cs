@@ -21,12 +21,15 @@ public class UpgradeItem : Behaviour
     public bool debugTrigger;
 
     protected IUpgradeAble? upgradeAble;
+
+    /// <summary>The upgradeable part, or null once its component is destroyed (a bare <c>?.</c> would call into a dead one).</summary>
+    private IUpgradeAble? LiveUpgradeAble => upgradeAble is Loom.Object part && !IsAlive(part) ? null : upgradeAble;
     protected string ID = string.Empty;
     private EconomyUpdater? _economyUpdater;
     private Action? buildByDefault;
 
     public EconomyUpdater? economyUpdater => _economyUpdater ? _economyUpdater : _economyUpdater = GetComponent<EconomyUpdater>();
-    public int upgradeLevel => upgradeAble?.upgradeCount ?? 0;
+    public int upgradeLevel => LiveUpgradeAble?.upgradeCount ?? 0;
 
     protected override void Start()
     {
@@ -68,19 +71,20 @@ public class UpgradeItem : Behaviour
     public virtual void ShowUpgradeMenu()
     {
         if (upgradeAble is null) Init();
-        // STAGED: the theme menu comes with the upgrade menus; until then a built item upgrades at once.
+        // TODO(later): the theme menu comes with the upgrade menus; until then a built item upgrades at once.
         OnUpgrade(-1);
     }
 
     public virtual void OnUpgrade(int themeIndex)
     {
         if (upgradeAble is null) Init();
-        upgradeAble?.OnUpgradeDone(themeIndex);
+        LiveUpgradeAble?.OnUpgradeDone(themeIndex);
         SoundManager.Instance?.PlaySoundEffect(SoundNames.UpgradeRoom, 0f);
     }
 
     public virtual void PreviewStyle(int themeIndex)
     {
+        // TODO(later): the theme preview of the upgrade menus.
     }
 
     public virtual void OnUnlockTrigger(int index) => ShowTrigger(index);

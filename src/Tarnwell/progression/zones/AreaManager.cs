@@ -54,7 +54,7 @@ public class AreaManager : UpgradeItem, IUpgradeAble
             record.roomData.Add(shopRecord);
             if (shop) shop.SetSavedData(shopRecord);
         }
-        // STAGED: the dressing rooms and the sales person take their records when they arrive.
+        // TODO(later): the dressing rooms and the sales person take their records when they arrive.
         record.dressingRoom = new SaveItemData(string.Empty);
         record.salesPerson = new SaveItemData(string.Empty);
         floorData.areaData.Add(record);

@@ -1,9 +1,16 @@
 using Loom;
 
-/// <summary>Holds the mall's unlock rules and evaluates them when progress is made.</summary>
+/// <summary>Hears the mall's progress (levels, sales); it holds no unlock rules yet and unlocks nothing.</summary>
 public class AreaUnlockManager : Behaviour
 {
-    public static AreaUnlockManager? instance;
+    private static AreaUnlockManager? current;
+
+    /// <summary>The scene's unlock manager; empty once its object is destroyed.</summary>
+    public static AreaUnlockManager? instance
+    {
+        get => IsAlive(current) ? current : null;
+        set => current = value;
+    }
 
     protected override void Awake()
     {
@@ -13,10 +20,12 @@ public class AreaUnlockManager : Behaviour
     /// <summary>The player reached level <paramref name="xplvl"/> (1-based).</summary>
     public void OnXPGain(int xplvl)
     {
+        // TODO(later): unlocks by player level.
     }
 
     /// <summary>The floor's sale count became <paramref name="count"/>.</summary>
     public void OnSaleItem(int count)
     {
+        // TODO(later): unlocks by sales.
     }
 }

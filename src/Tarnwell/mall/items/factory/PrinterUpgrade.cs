@@ -24,7 +24,7 @@ public class PrinterUpgrade : UpgradeItem, IUpgradeAble
 
     private List<int>? Queue => printer ? printer!.savedData?.triggerUnlocked : null;
 
-    // STAGED: spent cash is added to the printer's record once the upgrade points report it.
+    // TODO(later): spent cash is added to the printer's record once the upgrade points report it.
 
     public override void OnUnlockTrigger(int index)
     {

@@ -24,6 +24,7 @@ namespace Tarnwell.Tests.Core
             ["Tarnwell.GameStatesFactory.GameStateFactory.Constructors"] = "read-only table of state constructors",
             ["Utilities.Suffixes"] = Tables,
             ["QualityTierRules.defaultThresholds"] = Tables,
+            ["SheetAddress.AuthorityEnd"] = Tables,
             ["Tarnwell.Content.CameraRigTemplate.*"] = Recipes,
             ["Tarnwell.Content.CashTemplates.*"] = Recipes,
             ["Tarnwell.Content.CustomerTemplates.*"] = Recipes,

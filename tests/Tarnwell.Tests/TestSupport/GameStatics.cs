@@ -12,6 +12,7 @@ namespace Tarnwell.Tests.TestSupport
             GlobalVariables.ResetForTests();
             Singleton<GameManager>.Instance = null;
             Singleton<Tarnwell.SaveLoadManager.SaveLoadController>.Instance = null;
+            Tarnwell.SaveLoadManager.SaveLoadController.ResetForTests();
             Singleton<FactoryArea>.Instance = null;
             Singleton<ShoppingMall>.Instance = null;
             Singleton<Tarnwell.IdleArcade.TutorialManager>.Instance = null;

@@ -11,7 +11,8 @@ namespace Tarnwell.SaveLoadManager
     /// Reads a save tree from MS-NRBF records without a general-purpose formatter: the safe
     /// decoder yields the records, and each class record is mapped onto the save record of
     /// the same class name, member by member. Members the record does not know are skipped;
-    /// members the file lacks stay zero or absent for the field check to fill.
+    /// members the file lacks stay zero or absent for the field check to fill, except the
+    /// required ones, whose absence makes the file unreadable.
     /// </summary>
     internal sealed class SaveTreeReader
     {
@@ -46,6 +47,12 @@ namespace Tarnwell.SaveLoadManager
                 string memberWhere = layout.Type.Name + "." + name;
                 object? raw = classRecord.GetRawValue(name);
                 member.Field.SetValue(target, ReadMember(raw, member, memberWhere));
+            }
+            string[] required = RequiredMembers.Of(layout.Type);
+            for (int i = 0; i < required.Length; i++)
+            {
+                if (!classRecord.HasMember(required[i]))
+                    throw new SaveFormatException(where + " (" + layout.Type.Name + ") has no " + required[i]);
             }
             return target;
         }

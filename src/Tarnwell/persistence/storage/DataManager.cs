@@ -10,7 +10,7 @@ namespace Tarnwell.SaveLoadManager
     /// records. A save goes to a temporary file first and then replaces the old one in a
     /// single rename, so a crash mid-save leaves the previous save whole.
     /// </summary>
-    public sealed class DataManager
+    public sealed partial class DataManager
     {
         public const string FileExtension = ".tarn";
         public const string TemporarySuffix = ".tmp";
@@ -44,7 +44,7 @@ namespace Tarnwell.SaveLoadManager
             {
                 using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
                 {
-                    SaveTreeWriter.Write(stream, gameData);
+                    SaveSeal.Write(stream, gameData);
                     // on disk before the rename, or a power cut could leave an empty save behind it
                     stream.Flush(flushToDisk: true);
                 }
@@ -57,15 +57,18 @@ namespace Tarnwell.SaveLoadManager
             }
         }
 
-        public T LoadData<T>(string fileName)
+        public T LoadData<T>(string fileName) => LoadFrom<T>(PathOf(fileName));
+
+        T LoadFrom<T>(string path)
         {
-            using var stream = new FileStream(PathOf(fileName), FileMode.Open, FileAccess.Read, FileShare.Read);
+            OpeningFile?.Invoke(path);
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
             long length = stream.Length;
             if (length > MaxFileBytes)
                 throw new SaveFormatException("The file is " + length + " bytes, more than any save the game writes");
             var bytes = new byte[length];
             stream.ReadExactly(bytes);
-            object tree = SaveTreeReader.Read(new MemoryStream(bytes, writable: false), typeof(T));
+            object tree = SaveSeal.Read(bytes, typeof(T));
             return (T)tree;
         }
 

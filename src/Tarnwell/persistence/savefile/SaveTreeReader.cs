@@ -106,6 +106,10 @@ namespace Tarnwell.SaveLoadManager
             TypeName name = record.TypeName;
             if (!name.IsConstructedGenericType || name.GetGenericTypeDefinition().FullName != RecordMember.ListDefinition)
                 throw WrongType(where, record, "List");
+            // a list of floors must say it holds floors, not only hold records that look like them
+            if (member.ElementKind is MemberKind.Record or MemberKind.Primitive
+                && name.GetGenericArguments()[0].FullName != member.ElementType!.FullName)
+                throw WrongType(where, record, member.Field.FieldType.Name);
             if (!record.HasMember("_items") || !record.HasMember("_size"))
                 throw new SaveFormatException(where + " is a list without its items");
             if (record.GetRawValue("_size") is not int size || size < 0)

@@ -104,6 +104,59 @@ namespace Tarnwell.Tests.Persistence
             Assert.Equal(300, new DataManager(folder.Path).LoadData<GameData>("GameData").floorData[0].totalSaleCount);
         }
 
+        public static TheoryData<string, bool> FileForms => new TheoryData<string, bool>
+        {
+            { "sealed, as this build writes it", true },
+            { "records alone, as earlier builds wrote them", true },
+            { "sealed, one bit of the seal flipped", false },
+            { "sealed, the seal cut short", false },
+            { "records followed by stray bytes", false },
+        };
+
+        [Theory]
+        [MemberData(nameof(FileForms))]
+        public void OnlyAWholeFileLoads(string form, bool loads)
+        {
+            byte[] records = Unsealed(MallTree.Build());
+            byte[] file = Sealed(MallTree.Build());
+            byte[] bytes = form switch
+            {
+                "sealed, as this build writes it" => file,
+                "records alone, as earlier builds wrote them" => records,
+                "sealed, one bit of the seal flipped" => Flip(file, file.Length - 3),
+                "sealed, the seal cut short" => file[..^1],
+                _ => [.. records, 0x0B, 0, 0],
+            };
+            using var folder = new TempFolder();
+            File.WriteAllBytes(folder.File(Main), bytes);
+            using var game = new GameTestHost(dataDirectory: folder.Path, registerScenes: false);
+
+            CreateController();
+
+            Assert.Equal(loads ? 1 : 0, GlobalVariables.GameData.floorData.Count);
+            Assert.Equal(loads ? 1 : 2, folder.Names().Length);
+        }
+
+        [Fact]
+        public void SealedFileStillDecodesAsPlainRecords()
+        {
+            GameData tree = MallTree.Build();
+            object standIns = Oracle.TreeMirror.ToStandIns(tree, Oracle.OracleLibrary.Current);
+            byte[] reference = Oracle.OracleLibrary.Current.Serialize(standIns);
+
+            byte[] file = Sealed(tree);
+
+            Assert.Equal(reference, file[..^SaveSeal.Length]);
+            Assert.NotNull(Oracle.OracleLibrary.Current.Deserialize(file));
+        }
+
+        static byte[] Flip(byte[] file, int at)
+        {
+            byte[] copy = (byte[])file.Clone();
+            copy[at] ^= 0x10;
+            return copy;
+        }
+
         [Fact]
         public void DamagedSaveWithNoPreviousOneStartsANewGameAndSaysSo()
         {

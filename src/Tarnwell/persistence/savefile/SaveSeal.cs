@@ -22,12 +22,17 @@ namespace Tarnwell.SaveLoadManager
         {
             var records = new MemoryStream(1 << 15);
             SaveTreeWriter.Write(records, tree);
-            ReadOnlySpan<byte> bytes = records.GetBuffer().AsSpan(0, (int)records.Length);
-            Span<byte> seal = stackalloc byte[Length];
+            stream.Write(records.GetBuffer().AsSpan(0, (int)records.Length));
+            stream.Write(SealOf(records.GetBuffer().AsSpan(0, (int)records.Length)));
+        }
+
+        /// <summary>The seal that follows these records.</summary>
+        public static byte[] SealOf(ReadOnlySpan<byte> records)
+        {
+            var seal = new byte[Length];
             Tag.CopyTo(seal);
-            SHA256.HashData(bytes, seal.Slice(Tag.Length));
-            stream.Write(bytes);
-            stream.Write(seal);
+            SHA256.HashData(records, seal.AsSpan(Tag.Length));
+            return seal;
         }
 
         /// <summary>Reads a whole file: a sealed one must match its seal, an unsealed one must end where its records end.</summary>

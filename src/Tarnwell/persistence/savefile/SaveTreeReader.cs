@@ -54,6 +54,16 @@ namespace Tarnwell.SaveLoadManager
                 if (!classRecord.HasMember(required[i]))
                     throw new SaveFormatException(where + " (" + layout.Type.Name + ") has no " + required[i]);
             }
+            // a required member the file carries was known to the build that wrote it, whatever a
+            // damaged name list claims: the field check must not reset it to a new record's value
+            if (required.Length > 0 && target is BaseData checkedRecord && checkedRecord.PreviousFieldNames is { Count: > 0 } known)
+            {
+                for (int i = 0; i < required.Length; i++)
+                {
+                    if (!known.Contains(required[i]))
+                        known.Add(required[i]);
+                }
+            }
             return target;
         }
 

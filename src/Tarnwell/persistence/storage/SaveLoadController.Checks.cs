@@ -37,17 +37,12 @@ namespace Tarnwell.SaveLoadManager
         // One file through the whole check: decoded, field-checked, then validated; repairs are logged one per field.
         GameData LoadChecked(bool previous)
         {
-            GameData tree = previous ? Facade.LoadPrevious<GameData>(GameDataFileName) : Facade.Load<GameData>(GameDataFileName);
-            try
-            {
-                tree.CheckNewFields();
-            }
-            catch (Exception error)
-            {
-                // a tree that loaded but failed its field check is kept as it is
-                Debug.LogError(LoadingErrorText + error.Message);
-            }
-            List<string> repairs = SaveTreeValidator.Check(tree);
+            GameData tree = CheckedLoad.Load(
+                previous ? Facade.LoadPrevious<GameData> : Facade.Load<GameData>, GameDataFileName,
+                out string? fieldCheckError, out List<string> repairs);
+            // a tree that loaded but failed its field check is kept as it is
+            if (fieldCheckError != null)
+                Debug.LogError(LoadingErrorText + fieldCheckError);
             for (int i = 0; i < repairs.Count; i++)
                 Debug.LogWarning(RepairedText + repairs[i]);
             return tree;

@@ -287,11 +287,9 @@ namespace Tarnwell.SaveLoadManager
 
         Vector3DataType Vector(Vector3DataType? value, Vector3DataType? sound, string at)
         {
+            // not owned-checked: earlier builds may have given a setting and its default one vector
             if (value is not null && float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z))
-            {
-                Own(value, at);
                 return value;
-            }
             Vector3DataType repaired = sound is null ? new Vector3DataType(0f, 0f, 0f) : sound.Copy();
             Repaired(at, sound is null ? "(0, 0, 0)" : "its default");
             return repaired;

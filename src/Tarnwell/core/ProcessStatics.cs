@@ -14,6 +14,7 @@ public static class ProcessStatics
         Tarnwell.IdleArcade.ItemPool.ResetForTests();
         CounterWaitingLine.ResetForTests();
         RestoreGameProgress.ResetForTests();
+        Tarnwell.SaveLoadManager.SaveLoadController.ResetForTests();
         SceneTransitionManager.ResetForTests();
         PublisherService.ResetForTests();
         RemoteConfigController.Instance = null;

@@ -25,6 +25,7 @@ namespace Tarnwell.Tests.Core
             ["Utilities.Suffixes"] = Tables,
             ["QualityTierRules.defaultThresholds"] = Tables,
             ["SheetAddress.AuthorityEnd"] = Tables,
+            ["Tarnwell.SaveLoadManager.RequiredMembers.byRecord"] = Tables,
             ["Tarnwell.Content.CameraRigTemplate.*"] = Recipes,
             ["Tarnwell.Content.CashTemplates.*"] = Recipes,
             ["Tarnwell.Content.CustomerTemplates.*"] = Recipes,

@@ -171,6 +171,13 @@ namespace Tarnwell.Content
             RectTransform noticeRect = notice.toast.panel!.GetComponent<RectTransform>()!;
             noticeRect.sizeDelta = new Vector2(1500f, 110f);
             noticeRect.anchorMin = noticeRect.anchorMax = new Vector2(0.5f, 0.3f);
+
+            // What happened to the save (unreadable, replaced by the previous one, not writable) in the upper half.
+            SaveNotice saveNotice = go.AddComponent<SaveNotice>();
+            saveNotice.toast = DefaultControls.CreateToast(go.transform, "SaveNotice", 32f);
+            RectTransform saveRect = saveNotice.toast.panel!.GetComponent<RectTransform>()!;
+            saveRect.sizeDelta = new Vector2(1500f, 110f);
+            saveRect.anchorMin = saveRect.anchorMax = new Vector2(0.5f, 0.7f);
             return go;
         }
 

@@ -11,7 +11,8 @@ namespace Tarnwell.SaveLoadManager
     /// Reads a save tree from MS-NRBF records without a general-purpose formatter: the safe
     /// decoder yields the records, and each class record is mapped onto the save record of
     /// the same class name, member by member. Members the record does not know are skipped;
-    /// members the file lacks stay zero or absent for the field check to fill.
+    /// members the file lacks stay zero or absent for the field check to fill, except the
+    /// required ones, whose absence makes the file unreadable.
     /// </summary>
     internal sealed class SaveTreeReader
     {
@@ -46,6 +47,22 @@ namespace Tarnwell.SaveLoadManager
                 string memberWhere = layout.Type.Name + "." + name;
                 object? raw = classRecord.GetRawValue(name);
                 member.Field.SetValue(target, ReadMember(raw, member, memberWhere));
+            }
+            string[] required = RequiredMembers.Of(layout.Type);
+            for (int i = 0; i < required.Length; i++)
+            {
+                if (!classRecord.HasMember(required[i]))
+                    throw new SaveFormatException(where + " (" + layout.Type.Name + ") has no " + required[i]);
+            }
+            // a required member the file carries was known to the build that wrote it, whatever a
+            // damaged name list claims: the field check must not reset it to a new record's value
+            if (required.Length > 0 && target is BaseData checkedRecord && checkedRecord.PreviousFieldNames is { Count: > 0 } known)
+            {
+                for (int i = 0; i < required.Length; i++)
+                {
+                    if (!known.Contains(required[i]))
+                        known.Add(required[i]);
+                }
             }
             return target;
         }
@@ -99,6 +116,10 @@ namespace Tarnwell.SaveLoadManager
             TypeName name = record.TypeName;
             if (!name.IsConstructedGenericType || name.GetGenericTypeDefinition().FullName != RecordMember.ListDefinition)
                 throw WrongType(where, record, "List");
+            // a list of floors must say it holds floors, not only hold records that look like them
+            if (member.ElementKind is MemberKind.Record or MemberKind.Primitive
+                && name.GetGenericArguments()[0].FullName != member.ElementType!.FullName)
+                throw WrongType(where, record, member.Field.FieldType.Name);
             if (!record.HasMember("_items") || !record.HasMember("_size"))
                 throw new SaveFormatException(where + " is a list without its items");
             if (record.GetRawValue("_size") is not int size || size < 0)

@@ -12,6 +12,8 @@ namespace Loom
     {
         // Extra room agents keep between each other.
         private const float Spacing = 0.05f;
+        // Up to this many agents, trying every pair costs less than sorting them into cells.
+        private const int SmallCrowd = 24;
 
         private readonly List<NavMeshSurface> surfaces = new List<NavMeshSurface>(2);
         private readonly List<NavMeshAgent> agents = new List<NavMeshAgent>(128);
@@ -199,8 +201,30 @@ namespace Loom
                 pushes[i] = Vector2.Zero;
             }
             if (!anyMoves) return;
-            // Two agents can only touch when they lie in the same or neighbouring cells.
-            grid.Build(spots, n, 2f * widest + Spacing);
+            bool any = false;
+            if (n <= SmallCrowd)
+            {
+                for (int i = 0; i < n; i++)
+                {
+                    for (int j = i + 1; j < n; j++) any |= Push(i, j);
+                }
+            }
+            else
+            {
+                any = SeparateByCells(2f * widest + Spacing);
+            }
+            if (!any) return;
+            for (int i = 0; i < n; i++)
+            {
+                if (pushes[i] != Vector2.Zero) agents[i].Nudge(pushes[i], dt);
+            }
+        }
+
+        // Two agents can only touch when they lie in the same or neighbouring cells.
+        private bool SeparateByCells(float cellSize)
+        {
+            int n = agents.Count;
+            grid.Build(spots, n, cellSize);
             bool any = false;
             for (int i = 0; i < n; i++)
             {
@@ -219,11 +243,7 @@ namespace Loom
                     }
                 }
             }
-            if (!any) return;
-            for (int i = 0; i < n; i++)
-            {
-                if (pushes[i] != Vector2.Zero) agents[i].Nudge(pushes[i], dt);
-            }
+            return any;
         }
 
         private bool Push(int i, int j)

@@ -20,7 +20,7 @@ namespace Tarnwell.Bench
     /// </summary>
     internal static class SaveFuzz
     {
-        const string Name = "GameData";
+        private const string Name = "GameData";
 
         public static int Run(string[] args)
         {
@@ -71,7 +71,7 @@ namespace Tarnwell.Bench
             }
         }
 
-        static FuzzTally[] Pass(DataManager storage, string path, SaveMutator mutator, int cases, int seed, byte[] whole, string required, bool reseal)
+        private static FuzzTally[] Pass(DataManager storage, string path, SaveMutator mutator, int cases, int seed, byte[] whole, string required, bool reseal)
         {
             var tallies = new FuzzTally[SaveMutator.Families.Length];
             for (int f = 0; f < tallies.Length; f++)
@@ -107,8 +107,14 @@ namespace Tarnwell.Bench
                     continue;
                 }
                 if (!AmountsSound(loaded)) tally.BadAmounts++;
-                if (repairs.Count > 0) tally.Repaired++;
-                else if (Encode(loaded).AsSpan().SequenceEqual(whole)) tally.Unchanged++;
+                if (repairs.Count > 0)
+                {
+                    tally.Repaired++;
+                }
+                else if (Encode(loaded).AsSpan().SequenceEqual(whole))
+                {
+                    tally.Unchanged++;
+                }
                 else
                 {
                     tally.Changed++;
@@ -118,7 +124,7 @@ namespace Tarnwell.Bench
             return tallies;
         }
 
-        static FuzzTally Print(FuzzTally[] tallies)
+        private static FuzzTally Print(FuzzTally[] tallies)
         {
             Console.WriteLine($"| {"family",-22} | {"cases",6} | {"rejected, kept aside",20} | {"loaded unchanged",16} | {"loaded repaired",15} | {"loaded changed (other)",22} | {"loaded changed (required)",25} |");
             Console.WriteLine($"|{new string('-', 24)}|{new string('-', 8)}|{new string('-', 22)}|{new string('-', 18)}|{new string('-', 17)}|{new string('-', 24)}|{new string('-', 27)}|");
@@ -135,10 +141,10 @@ namespace Tarnwell.Bench
             return all;
         }
 
-        static void Row(string family, FuzzTally t) =>
+        private static void Row(string family, FuzzTally t) =>
             Console.WriteLine($"| {family,-22} | {t.Cases,6} | {t.KeptAside,20} | {t.Unchanged,16} | {t.Repaired,15} | {t.Changed - t.ChangedRequired,22} | {t.ChangedRequired,25} |");
 
-        static byte[] Encode(object record)
+        private static byte[] Encode(object record)
         {
             var stream = new MemoryStream();
             SaveTreeWriter.Write(stream, record);
@@ -147,7 +153,7 @@ namespace Tarnwell.Bench
 
         // The mall's required records as one text: the floor's cash and counts, its lobby, factory and
         // zones with every value they hold (the field-name bookkeeping of each record left out).
-        static string Required(GameData game)
+        private static string Required(GameData game)
         {
             if (game.floorData is null || game.floorData.Count == 0)
                 return "no floor";
@@ -160,7 +166,7 @@ namespace Tarnwell.Bench
             return text.ToString();
         }
 
-        static void Dump(object? value, StringBuilder text)
+        private static void Dump(object? value, StringBuilder text)
         {
             text.Append(' ');
             switch (value)
@@ -196,7 +202,7 @@ namespace Tarnwell.Bench
         }
 
         // Every amount anywhere in the tree, checked without the game's own validator.
-        static bool AmountsSound(object? value)
+        private static bool AmountsSound(object? value)
         {
             switch (value)
             {

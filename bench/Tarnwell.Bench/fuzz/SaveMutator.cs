@@ -11,12 +11,12 @@ namespace Tarnwell.Bench
             "bit flips", "byte runs", "truncations", "inserts", "int/length overwrites", "retargeted references", "record swaps",
         };
 
-        const byte MemberReference = 0x09;
-        static readonly int[] Interesting = { 0, 1, -1, 2, 255, 256, 65535, int.MaxValue, int.MinValue, 0x7FFFFFF0, 1 << 20 };
+        private const byte MemberReference = 0x09;
+        private static readonly int[] Interesting = { 0, 1, -1, 2, 255, 256, 65535, int.MaxValue, int.MinValue, 0x7FFFFFF0, 1 << 20 };
 
-        readonly byte[] original;
+        private readonly byte[] original;
         // offsets of the id inside each member reference, and the ids they point at
-        readonly List<int> referenceAt = new();
+        private readonly List<int> referenceAt = new();
 
         /// <param name="recordsLength">Where the records end (the seal after them holds no references).</param>
         public SaveMutator(byte[] file, int recordsLength)
@@ -100,7 +100,7 @@ namespace Tarnwell.Bench
         /// <summary>The file every mutation starts from.</summary>
         public byte[] Original => original;
 
-        static void Put(List<byte> file, int at, int value)
+        private static void Put(List<byte> file, int at, int value)
         {
             byte[] bytes = BitConverter.GetBytes(value);
             for (int i = 0; i < 4 && at + i < file.Count; i++)

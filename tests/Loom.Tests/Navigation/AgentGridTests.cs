@@ -35,7 +35,7 @@ namespace Loom.Tests.Navigation
         [InlineData(0, 0f)]
         [InlineData(1, 0f)]
         [InlineData(1, 5000f)]
-        public void TheGridFindsEveryPairThatTryingAllPairsFinds(int layout, float straggler)
+        public void The_grid_finds_every_pair_that_trying_all_pairs_finds(int layout, float straggler)
         {
             const float Cell = 0.69f;
             var rng = new System.Random(5);

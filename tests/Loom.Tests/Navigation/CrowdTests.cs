@@ -50,7 +50,7 @@ namespace Loom.Tests.Navigation
         [InlineData(40, 0, 1.6f)]
         [InlineData(20, 20, 1.6f)]
         [InlineData(1, 1, 1.2f)]
-        public void ACrowdGetsThroughOneDoorwayAndEveryoneArrives(int eastbound, int westbound, float doorway)
+        public void A_crowd_gets_through_one_doorway_and_everyone_arrives(int eastbound, int westbound, float doorway)
         {
             using var host = new HeadlessHost();
             Floor(doorway);

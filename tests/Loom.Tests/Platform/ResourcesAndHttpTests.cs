@@ -34,7 +34,7 @@ namespace Loom.Tests.Platform
         }
 
         [Fact]
-        public void ResourcesLoadByPathLazilyAndMissingPathsGiveNull()
+        public void Resources_load_by_path_lazily_and_missing_paths_give_null()
         {
             using var host = new HeadlessHost();
             int built = 0;
@@ -55,7 +55,7 @@ namespace Loom.Tests.Platform
         }
 
         [Fact]
-        public void RequestsCompleteOnTheMainThreadAtAFrameStartAndResumeRoutines()
+        public void Requests_complete_on_the_main_thread_at_a_frame_start_and_resume_routines()
         {
             using var host = new HeadlessHost();
             var fake = new FakeHttp();
@@ -71,7 +71,7 @@ namespace Loom.Tests.Platform
         }
 
         [Fact]
-        public async Task BadUrlsAndBrokenBackendsFailWithoutThrowing()
+        public async Task Bad_urls_and_broken_backends_fail_without_throwing()
         {
             HttpGetResult bad = await new HttpClientGet().GetAsync("file:///etc/passwd", CancellationToken.None);
             Assert.False(bad.ok);

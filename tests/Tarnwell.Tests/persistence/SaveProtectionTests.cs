@@ -13,10 +13,10 @@ namespace Tarnwell.Tests.Persistence
     [Collection("Engine")]
     public class SaveProtectionTests
     {
-        const string Main = "GameData.tarn";
-        const string Previous = "GameData.tarn.bak";
+        private const string Main = "GameData.tarn";
+        private const string Previous = "GameData.tarn.bak";
 
-        static SaveLoadController CreateController(DataManager? storage = null)
+        private static SaveLoadController CreateController(DataManager? storage = null)
         {
             var go = new GameObject("SaveLoadController");
             // inactive, so the storage is in place before the load at wake-up
@@ -28,7 +28,7 @@ namespace Tarnwell.Tests.Persistence
             return controller;
         }
 
-        static byte[] Sealed(GameData tree)
+        private static byte[] Sealed(GameData tree)
         {
             var stream = new MemoryStream();
             SaveSeal.Write(stream, tree);
@@ -36,21 +36,21 @@ namespace Tarnwell.Tests.Persistence
         }
 
         // As builds before the seal wrote it: the records alone.
-        static byte[] Unsealed(GameData tree)
+        private static byte[] Unsealed(GameData tree)
         {
             var stream = new MemoryStream();
             SaveTreeWriter.Write(stream, tree);
             return stream.ToArray();
         }
 
-        static byte[] Renamed(string member, string to)
+        private static byte[] Renamed(string member, string to)
         {
             string file = Encoding.Latin1.GetString(Unsealed(MallTree.Build()));
             Assert.Contains(member, file);
             return Encoding.Latin1.GetBytes(file.Replace(member, to, StringComparison.Ordinal));
         }
 
-        static byte[] CashBitFlipped()
+        private static byte[] CashBitFlipped()
         {
             byte[] file = Sealed(MallTree.Build());
             byte[] cash = BitConverter.GetBytes(98765.25);
@@ -66,7 +66,7 @@ namespace Tarnwell.Tests.Persistence
             "a bit of the cash flipped in a sealed file", "floor list of the wrong kind",
         };
 
-        static byte[] Damaged(string name) => name switch
+        private static byte[] Damaged(string name) => name switch
         {
             "floorData misnamed floorDapa" => Renamed("floorData", "floorDapa"),
             "lobbyData misnamed" => Renamed("lobbyData", "lobbyDatq"),
@@ -80,7 +80,7 @@ namespace Tarnwell.Tests.Persistence
 
         [Theory]
         [MemberData(nameof(DamagedFiles))]
-        public void DamagedSaveIsKeptAsideAndThePreviousSaveComesBackWithANotice(string damage)
+        public void Damaged_save_is_kept_aside_and_the_previous_save_comes_back_with_a_notice(string damage)
         {
             using var folder = new TempFolder();
             GameData earlier = MallTree.Build();
@@ -115,7 +115,7 @@ namespace Tarnwell.Tests.Persistence
 
         [Theory]
         [MemberData(nameof(FileForms))]
-        public void OnlyAWholeFileLoads(string form, bool loads)
+        public void Only_a_whole_file_loads(string form, bool loads)
         {
             byte[] records = Unsealed(MallTree.Build());
             byte[] file = Sealed(MallTree.Build());
@@ -138,7 +138,7 @@ namespace Tarnwell.Tests.Persistence
         }
 
         [Fact]
-        public void SealedFileStillDecodesAsPlainRecords()
+        public void Sealed_file_still_decodes_as_plain_records()
         {
             GameData tree = MallTree.Build();
             object standIns = Oracle.TreeMirror.ToStandIns(tree, Oracle.OracleLibrary.Current);
@@ -150,7 +150,7 @@ namespace Tarnwell.Tests.Persistence
             Assert.NotNull(Oracle.OracleLibrary.Current.Deserialize(file));
         }
 
-        static byte[] Flip(byte[] file, int at)
+        private static byte[] Flip(byte[] file, int at)
         {
             byte[] copy = (byte[])file.Clone();
             copy[at] ^= 0x10;
@@ -158,7 +158,7 @@ namespace Tarnwell.Tests.Persistence
         }
 
         [Fact]
-        public void DamagedSaveWithNoPreviousOneStartsANewGameAndSaysSo()
+        public void Damaged_save_with_no_previous_one_starts_a_new_game_and_says_so()
         {
             using var folder = new TempFolder();
             File.WriteAllBytes(folder.File(Main), Renamed("floorData", "floorDapa"));
@@ -173,7 +173,7 @@ namespace Tarnwell.Tests.Persistence
         }
 
         [Fact]
-        public void EverySaveThatReplacesAGoodFileKeepsItAsThePreviousSave()
+        public void Every_save_that_replaces_a_good_file_keeps_it_as_the_previous_save()
         {
             using var folder = new TempFolder();
             new DataManager(folder.Path).SaveData(MallTree.Build(), "GameData");
@@ -194,7 +194,7 @@ namespace Tarnwell.Tests.Persistence
         }
 
         [Fact]
-        public void MissingSaveBesideAPreviousOneLoadsThePreviousOne()
+        public void Missing_save_beside_a_previous_one_loads_the_previous_one()
         {
             using var folder = new TempFolder();
             File.WriteAllBytes(folder.File(Previous), Sealed(MallTree.Build()));
@@ -208,7 +208,7 @@ namespace Tarnwell.Tests.Persistence
         }
 
         [Fact]
-        public void SaveThatMayNotBeOpenedStaysWhereItIsAndNothingOverwritesIt()
+        public void Save_that_may_not_be_opened_stays_where_it_is_and_nothing_overwrites_it()
         {
             using var folder = new TempFolder();
             new DataManager(folder.Path).SaveData(MallTree.Build(), "GameData");
@@ -255,7 +255,7 @@ namespace Tarnwell.Tests.Persistence
             { "NaN player speed", "Player.PlayerSpeed" },
         };
 
-        static void Spoil(GameData game, string name)
+        private static void Spoil(GameData game, string name)
         {
             ShoppingFloorData floor = game.floorData[0];
             switch (name)
@@ -284,7 +284,7 @@ namespace Tarnwell.Tests.Persistence
 
         [Theory]
         [MemberData(nameof(Trees))]
-        public void LoadedTreeIsCheckedWholeAndRepairedOnlyWhereOneValueIsSound(string spoilt, string? repaired)
+        public void Loaded_tree_is_checked_whole_and_repaired_only_where_one_value_is_sound(string spoilt, string? repaired)
         {
             using var folder = new TempFolder();
             GameData tree = MallTree.Build();
@@ -297,8 +297,11 @@ namespace Tarnwell.Tests.Persistence
 
             var repairs = new List<string>();
             foreach (LogEntry entry in game.Host.Logs)
+            {
                 if (entry.Message.StartsWith(SaveLoadController.RepairedText, StringComparison.Ordinal))
                     repairs.Add(entry.Message);
+            }
+
             if (repaired == null)
             {
                 Assert.Empty(repairs);
@@ -328,7 +331,7 @@ namespace Tarnwell.Tests.Persistence
         [InlineData(-5, 0)]
         [InlineData(int.MinValue, 0)]
         [InlineData(int.MaxValue, SaveLimits.MaxWastedCash)]
-        public void WastedCashPreferenceCreditsOnlyASoundAmount(int stored, int credited)
+        public void Wasted_cash_preference_credits_only_a_sound_amount(int stored, int credited)
         {
             using var folder = new TempFolder();
             new DataManager(folder.Path).SaveData(MallTree.Build(), "GameData");

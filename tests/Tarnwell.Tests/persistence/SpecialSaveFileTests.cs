@@ -10,7 +10,7 @@ namespace Tarnwell.Tests.Persistence
     [Collection("Engine")]
     public sealed class SpecialSaveFileTests
     {
-        static SaveLoadController CreateController() => new GameObject("SaveLoadController").AddComponent<SaveLoadController>();
+        private static SaveLoadController CreateController() => new GameObject("SaveLoadController").AddComponent<SaveLoadController>();
 
         [Theory]
         [InlineData("fifo")]

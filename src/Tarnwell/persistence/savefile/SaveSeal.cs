@@ -13,7 +13,7 @@ namespace Tarnwell.SaveLoadManager
     /// </summary>
     internal static class SaveSeal
     {
-        static ReadOnlySpan<byte> Tag => "TWS1"u8;
+        private static ReadOnlySpan<byte> Tag => "TWS1"u8;
 
         public const int Length = 4 + 32;
 

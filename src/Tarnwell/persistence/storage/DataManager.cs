@@ -19,7 +19,7 @@ namespace Tarnwell.SaveLoadManager
         /// <summary>Far above any save the game writes (a full mall is some tens of kilobytes).</summary>
         internal const long MaxFileBytes = 4L << 20;
 
-        readonly string? folder;
+        private readonly string? folder;
 
         public DataManager()
         {
@@ -59,7 +59,7 @@ namespace Tarnwell.SaveLoadManager
 
         public T LoadData<T>(string fileName) => LoadFrom<T>(PathOf(fileName));
 
-        T LoadFrom<T>(string path)
+        private T LoadFrom<T>(string path)
         {
             OpeningFile?.Invoke(path);
             // A FIFO, a device or a link out of the folder is never opened: it is as unreadable as a broken save.

@@ -17,7 +17,7 @@ namespace Tarnwell.SaveLoadManager
         /// <summary>Raised with a line for the player whenever something happened to their save.</summary>
         public static event Action<string>? onSaveNotice;
 
-        string? pendingNotice;
+        private string? pendingNotice;
 
         /// <summary>The line for the player not yet shown (the save loads before any screen exists); taken once.</summary>
         public string? TakeNotice()
@@ -27,7 +27,7 @@ namespace Tarnwell.SaveLoadManager
             return notice;
         }
 
-        void Notice(string text)
+        private void Notice(string text)
         {
             Debug.LogWarning(text);
             pendingNotice = text;
@@ -35,7 +35,7 @@ namespace Tarnwell.SaveLoadManager
         }
 
         // One file through the whole check: decoded, field-checked, then validated; repairs are logged one per field.
-        GameData LoadChecked(bool previous)
+        private GameData LoadChecked(bool previous)
         {
             GameData tree = CheckedLoad.Load(
                 previous ? Facade.LoadPrevious<GameData> : Facade.Load<GameData>, GameDataFileName,
@@ -48,7 +48,7 @@ namespace Tarnwell.SaveLoadManager
             return tree;
         }
 
-        GameData? LoadPreviousSave()
+        private GameData? LoadPreviousSave()
         {
             try
             {
@@ -65,7 +65,7 @@ namespace Tarnwell.SaveLoadManager
             }
         }
 
-        void KeepPreviousSave()
+        private void KeepPreviousSave()
         {
             try
             {

@@ -19,9 +19,9 @@ namespace Tarnwell.SaveLoadManager
         public bool isDataLoaded;
         /// <summary>True for a run that must not write the save (it could not be opened, or not set aside).</summary>
         public bool savingDisabled;
-        GameData? _gameData;
+        private GameData? _gameData;
         // the file on disk is one this run loaded whole or wrote itself
-        bool currentFileIsGood;
+        private bool currentFileIsGood;
 
         protected override void Awake()
         {
@@ -120,7 +120,7 @@ namespace Tarnwell.SaveLoadManager
                 SaveGameData();
         }
 
-        GameData CreateInitialGameData(bool isReset)
+        private GameData CreateInitialGameData(bool isReset)
         {
             CameraDefaults camera = isReset ? CameraDefaults.From(GlobalVariables.GameData?.Settings) : SceneCameraDefaults();
             return new GameData(
@@ -131,10 +131,10 @@ namespace Tarnwell.SaveLoadManager
 
         // The camera rig's own tuning seeds a new game; while the mall has no rig to read, every
         // value takes its fallback.
-        static CameraDefaults SceneCameraDefaults() => CameraDefaults.Fallback;
+        private static CameraDefaults SceneCameraDefaults() => CameraDefaults.Fallback;
 
         // Never overwrite an unreadable save: move it aside first and say where it went.
-        string? SetAsideUnreadableSave()
+        private string? SetAsideUnreadableSave()
         {
             try
             {
@@ -152,7 +152,7 @@ namespace Tarnwell.SaveLoadManager
             }
         }
 
-        void Write(GameData tree)
+        private void Write(GameData tree)
         {
             if (savingDisabled)
                 return;

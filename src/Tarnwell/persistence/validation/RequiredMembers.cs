@@ -12,7 +12,7 @@ namespace Tarnwell.SaveLoadManager
     /// </summary>
     internal static class RequiredMembers
     {
-        static readonly Dictionary<Type, string[]> byRecord = new()
+        private static readonly Dictionary<Type, string[]> byRecord = new()
         {
             [typeof(GameData)] = new[] { "floorData" },
             [typeof(ShoppingFloorData)] = new[]

@@ -12,8 +12,8 @@ namespace Tarnwell.SaveLoadManager
     /// </summary>
     internal sealed class SaveTreeValidator
     {
-        readonly List<string> repairs = new();
-        readonly HashSet<object> seen = new(ReferenceEqualityComparer.Instance);
+        private readonly List<string> repairs = new();
+        private readonly HashSet<object> seen = new(ReferenceEqualityComparer.Instance);
 
         /// <summary>Repairs what it can and returns one line per repaired field; throws <see cref="SaveFormatException"/> for the rest.</summary>
         public static List<string> Check(GameData tree)
@@ -23,7 +23,7 @@ namespace Tarnwell.SaveLoadManager
             return validator.repairs;
         }
 
-        void Game(GameData game)
+        private void Game(GameData game)
         {
             Own(game, "GameData");
             if (game.Settings is null)
@@ -55,7 +55,7 @@ namespace Tarnwell.SaveLoadManager
                 Floor(Required(floors[i], "floorData[" + i + "]"), "floorData[" + i + "]");
         }
 
-        void Settings(SettingsData s)
+        private void Settings(SettingsData s)
         {
             Own(s, "Settings");
             CameraDefaults c = CameraDefaults.Fallback;
@@ -81,7 +81,7 @@ namespace Tarnwell.SaveLoadManager
             s.TargetCameraLookOffset = Vector(s.TargetCameraLookOffset, s.TargetCameraLookOffsetDefault, "Settings.TargetCameraLookOffset");
         }
 
-        void Player(PlayerData p)
+        private void Player(PlayerData p)
         {
             Own(p, "Player");
             Count(p.Money, MaxOf.IntAmount, "Player.Money");
@@ -99,7 +99,7 @@ namespace Tarnwell.SaveLoadManager
             }
         }
 
-        void Printing(LevelProgressData level)
+        private void Printing(LevelProgressData level)
         {
             Own(level, "levelData");
             Cash(level.totalCash, "levelData.totalCash");
@@ -135,7 +135,7 @@ namespace Tarnwell.SaveLoadManager
                 Required(level.purchasedPrintersData[i], "levelData.purchasedPrintersData[" + i + "]");
         }
 
-        void Floor(ShoppingFloorData floor, string at)
+        private void Floor(ShoppingFloorData floor, string at)
         {
             Own(floor, at);
             Cash(floor.totalCash, at + ".totalCash");
@@ -194,7 +194,7 @@ namespace Tarnwell.SaveLoadManager
                 Zone(Required(zones[z], at + ".areaData[" + z + "]"), at + ".areaData[" + z + "]");
         }
 
-        void Zone(ZoneAreaData zone, string at)
+        private void Zone(ZoneAreaData zone, string at)
         {
             Own(zone, at);
             Count(zone.totalCashSpend, MaxOf.IntAmount, at + ".totalCashSpend");
@@ -217,7 +217,7 @@ namespace Tarnwell.SaveLoadManager
             }
         }
 
-        void Shelves(SaveShopRoomData shop, string at)
+        private void Shelves(SaveShopRoomData shop, string at)
         {
             int[]? shelves = shop.shelfItem;
             if (shelves is null || shelves.Length != SaveShopRoomData.ShelfCount)
@@ -240,7 +240,7 @@ namespace Tarnwell.SaveLoadManager
             }
         }
 
-        void Item(SaveItemData item, string at)
+        private void Item(SaveItemData item, string at)
         {
             Own(item, at);
             Level(item.upgradeLevel, 0, at + ".upgradeLevel");
@@ -249,7 +249,7 @@ namespace Tarnwell.SaveLoadManager
             item.triggerUnlocked = Triggers(item.triggerUnlocked, at + ".triggerUnlocked");
         }
 
-        List<int> Triggers(List<int>? triggers, string at)
+        private List<int> Triggers(List<int>? triggers, string at)
         {
             if (triggers is null)
             {
@@ -264,7 +264,7 @@ namespace Tarnwell.SaveLoadManager
         }
 
         // Absent unlock lists are an older build's file; the restore gives them an empty list.
-        void Designs(List<int>? designs, string at)
+        private void Designs(List<int>? designs, string at)
         {
             if (designs is null)
                 return;
@@ -277,7 +277,7 @@ namespace Tarnwell.SaveLoadManager
             }
         }
 
-        float Setting(float value, float sound, string at)
+        private float Setting(float value, float sound, string at)
         {
             if (float.IsFinite(value))
                 return value;
@@ -285,7 +285,7 @@ namespace Tarnwell.SaveLoadManager
             return sound;
         }
 
-        Vector3DataType Vector(Vector3DataType? value, Vector3DataType? sound, string at)
+        private Vector3DataType Vector(Vector3DataType? value, Vector3DataType? sound, string at)
         {
             // not owned-checked: earlier builds may have given a setting and its default one vector
             if (value is not null && float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z))
@@ -295,31 +295,31 @@ namespace Tarnwell.SaveLoadManager
             return repaired;
         }
 
-        static void Cash(double value, string at)
+        private static void Cash(double value, string at)
         {
             if (!double.IsFinite(value) || value < 0d || value > SaveLimits.MaxCash)
                 throw Unreadable(at, value);
         }
 
-        static void Count(int value, int max, string at)
+        private static void Count(int value, int max, string at)
         {
             if (value < 0 || value > max)
                 throw Unreadable(at, value);
         }
 
-        static void Level(int value, int min, string at)
+        private static void Level(int value, int min, string at)
         {
             if (value < min || value > SaveLimits.MaxLevel)
                 throw Unreadable(at, value);
         }
 
-        static void Length(int count, int max, string at)
+        private static void Length(int count, int max, string at)
         {
             if (count > max)
                 throw new SaveFormatException(at + " holds " + count + " entries, more than any mall has");
         }
 
-        static T Required<T>(T? value, string at)
+        private static T Required<T>(T? value, string at)
             where T : class
         {
             if (value is null)
@@ -328,18 +328,18 @@ namespace Tarnwell.SaveLoadManager
         }
 
         // The tree owns every record and list once; one reached twice is a damaged reference.
-        void Own(object record, string at)
+        private void Own(object record, string at)
         {
             if (!seen.Add(record))
                 throw new SaveFormatException(at + " is the same record as another place in the file");
         }
 
-        void Repaired(string at, string value) => repairs.Add(at + " was unusable and was set to " + value);
+        private void Repaired(string at, string value) => repairs.Add(at + " was unusable and was set to " + value);
 
-        static SaveFormatException Unreadable(string at, double value) =>
+        private static SaveFormatException Unreadable(string at, double value) =>
             new SaveFormatException(at + " holds " + value.ToString(System.Globalization.CultureInfo.InvariantCulture) + ", which no mall can have");
 
-        static class MaxOf
+        private static class MaxOf
         {
             public const int Count = SaveLimits.MaxCount;
             public const int IntAmount = SaveLimits.MaxIntAmount;

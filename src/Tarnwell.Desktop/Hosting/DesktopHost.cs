@@ -1,4 +1,5 @@
 using System;
+using System.IO;
 using Loom;
 using Raylib_cs;
 using Tarnwell.Desktop.Audio;
@@ -24,6 +25,8 @@ namespace Tarnwell.Desktop.Hosting
         private bool minimised;
         private bool focused = true;
         private int appliedFrameRate = int.MinValue;
+        /// <summary>The throwaway data folder of a look or scenario started without --data-dir; removed on the way out.</summary>
+        private string? lookFolder;
 
         public DesktopHost(HostOptions options)
         {
@@ -33,9 +36,15 @@ namespace Tarnwell.Desktop.Hosting
         /// <summary>Runs until the window closes, the game quits or the frame budget is spent; the process exit code.</summary>
         public int Run()
         {
+            string? dataDirectory = options.dataDirectory;
+            if (dataDirectory is null && !SceneCatalog.PlaysTheSavedGame(options.scene))
+            {
+                lookFolder = Directory.CreateTempSubdirectory("tarnwell-look-").FullName;
+                dataDirectory = lookFolder;
+            }
             var engineOptions = new EngineOptions
             {
-                dataDirectory = options.dataDirectory,
+                dataDirectory = dataDirectory,
                 screenWidth = options.width,
                 screenHeight = options.height,
                 version = typeof(DesktopHost).Assembly.GetName().Version?.ToString(3) ?? "1.0.0",
@@ -148,6 +157,18 @@ namespace Tarnwell.Desktop.Hosting
             // Components hear OnDestroy while the window, textures and sounds still exist.
             engine?.Dispose();
             engine = null;
+            if (lookFolder is not null)
+            {
+                try
+                {
+                    Directory.Delete(lookFolder, recursive: true);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    // a folder left in the temporary area does no harm
+                }
+                lookFolder = null;
+            }
             renderer?.Dispose();
             renderer = null;
             audio?.Dispose();

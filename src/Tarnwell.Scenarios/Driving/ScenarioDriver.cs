@@ -89,6 +89,22 @@ namespace Tarnwell.Scenarios.Driving
             return true;
         }
 
+        /// <summary>True while the customer at <paramref name="shop"/> has its outfit and waits for a gift box.</summary>
+        public static bool WantsGiftBox(Shop shop)
+        {
+            Customer? customer = shop.customer;
+            PurchseOutfitBehaviour? outfit = customer ? customer!.outfitBehaviour : null;
+            return shop.status == ShopStatus.DealDone && outfit && outfit!.taskType == PurchseOutfitBehaviour.TaskType.WantGiftBox;
+        }
+
+        /// <summary>Hands a gift box to the customer waiting for one at <paramref name="shop"/>, as the player carrying one does; false when none waits.</summary>
+        public static bool HandGiftBox(Shop shop)
+        {
+            if (!WantsGiftBox(shop)) return false;
+            shop.customer!.outfitBehaviour!.currentTask?.OnDone();
+            return true;
+        }
+
         /// <summary>The lobby's counter, or none while the mall is not built.</summary>
         public static CounterDesk? Counter()
         {

@@ -105,6 +105,33 @@ namespace Tarnwell.Scenarios.Driving
             return true;
         }
 
+        /// <summary>The dressing-room block of <paramref name="zone"/>, or none.</summary>
+        public static DressingRoomsManager? DressingRooms(int zone = 0)
+        {
+            ShoppingMall? mall = ShoppingMall.Instance;
+            return mall && zone < mall!.allAreas.Length ? mall.allAreas[zone].dressing : null;
+        }
+
+        /// <summary>Builds the dressing rooms of <paramref name="zone"/> free of charge, as their paid build pad would; false when already built.</summary>
+        public static bool BuildDressingRooms(int zone = 0)
+        {
+            DressingRoomsManager? block = DressingRooms(zone);
+            DressingRoomUpgrade? upgrade = block ? block!.GetComponent<DressingRoomUpgrade>() : null;
+            if (!upgrade || upgrade!.isActive) return false;
+            upgrade.OnUpgradeDone(-1);
+            return true;
+        }
+
+        /// <summary>Collects the used garments of a dirty room, as the player at its clean ring does; false when it is clean.</summary>
+        public static bool CleanRoom(DressingRoom room)
+        {
+            if (!room.isDirty) return false;
+            Transform? garment = room.RemoveSingleItem();
+            CollectableItem? look = garment ? garment!.GetComponent<CollectableItem>() : null;
+            if (look) ItemPool.Get().Give(look!);
+            return true;
+        }
+
         /// <summary>The lobby's counter, or none while the mall is not built.</summary>
         public static CounterDesk? Counter()
         {

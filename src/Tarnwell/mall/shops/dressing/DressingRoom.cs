@@ -28,7 +28,9 @@ public class DressingRoom : CollectableItemCollection
     [NonSerialized] public DressingRoomDoor? doorController;
 
     private Action? onDone;
-    private Action? useDone, garmentAdded, garmentRemoved;
+    private Action? garmentAdded, garmentRemoved;
+    // Real seconds left of the current use; negative while nobody is inside. A countdown, not a timer: uses allocate nothing.
+    private float useLeft = -1f;
     private string eventID = "";
 
     public Transform? roomCleanPosition => cleanPoint ? cleanPoint!.transform : null;
@@ -70,7 +72,17 @@ public class DressingRoom : CollectableItemCollection
     public virtual void OnCustomerReachToRoom(Action onDone)
     {
         this.onDone = onDone;
-        Timers.After(UseSeconds, useDone ??= OnUseDone, realTime: true);
+        useLeft = UseSeconds;
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (useLeft < 0f) return;
+        useLeft -= Time.unscaledDeltaTime;
+        if (useLeft > 0f) return;
+        useLeft = -1f;
+        OnUseDone();
     }
 
     /// <summary>A cleaner takes the dirty garments: the room is clean at once; returns one of them.</summary>

@@ -67,6 +67,7 @@ namespace Tarnwell.Content
                     premiumCustomerReward = zone.premiumCustomerReward,
                     areaEconomy = zone0.economy!,
                     shopRoomEconomy = shops,
+                    dressingRoomEconomy = zone0.dressing ? zone0.dressing!.GetComponent<DressingRoomEconomy>()! : null!,
                 },
             };
         }

@@ -54,8 +54,9 @@ public class AreaManager : UpgradeItem, IUpgradeAble
             record.roomData.Add(shopRecord);
             if (shop) shop.SetSavedData(shopRecord);
         }
-        // TODO(later): the dressing rooms and the sales person take their records when they arrive.
-        record.dressingRoom = new SaveItemData(string.Empty);
+        record.dressingRoom = ItemRecord(dressing ? dressing!.gameObject : null);
+        if (dressing) dressing!.SetSavedData(record.dressingRoom);
+        // TODO(later): the sales person takes its record when it arrives.
         record.salesPerson = new SaveItemData(string.Empty);
         floorData.areaData.Add(record);
     }
@@ -80,6 +81,10 @@ public class AreaManager : UpgradeItem, IUpgradeAble
             }
             shop.LoadRestoreData(record.roomData[i]);
         }
+        if (!dressing) return;
+        // A save from before the block existed gets a closed record.
+        record.dressingRoom ??= ItemRecord(dressing!.gameObject);
+        dressing!.LoadRestoreData(record.dressingRoom);
     }
 
     private static SaveItemData ItemRecord(GameObject? owner)

@@ -31,6 +31,10 @@ namespace Tarnwell.Tests.TestSupport
             CameraManager.ResetForTests();
             CameraTrigger.ResetForTests();
             Tarnwell.Content.CameraRigTemplate.ResetForTests();
+            PadNavigationList.ResetForTests();
+            CashTexts.ResetForTests();
+            UpgradeRoomMenu.ResetForTests();
+            Tarnwell.IdleArcade.VFX.SimpleCashPool.ResetForTests();
         }
     }
 }

@@ -14,6 +14,9 @@ public class MoneyGiver : Behaviour
     /// <summary>The pad entered.</summary>
     public UpgradeTrigger? upgrade;
 
+    /// <summary>Notes leave from about the player's chest, so they are seen dropping into the pad.</summary>
+    public const float NoteStartHeight = 1f;
+
     private PlayerJoystick? joystick;
 
     protected override void OnTriggerEnter(Collider other)
@@ -42,7 +45,7 @@ public class MoneyGiver : Behaviour
         }
         if (!isStarted && FingerOnScreen()) return;
         isStarted = true;
-        if (upgrade.SpendMoney(transform.position)) Clear();
+        if (upgrade.SpendMoney(transform.position + Vec3.Up * NoteStartHeight)) Clear();
     }
 
     private void Clear()

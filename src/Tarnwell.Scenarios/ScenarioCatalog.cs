@@ -12,6 +12,7 @@ namespace Tarnwell.Scenarios
             CustomersScenario.Scenario,
             MallStackScenario.Scenario,
             DressingRoomsScenario.Scenario,
+            PadsScenario.Scenario,
         };
 
         /// <summary>Registers every scenario with the running engine, from <paramref name="firstBuildIndex"/> on.</summary>

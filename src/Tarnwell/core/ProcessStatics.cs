@@ -33,6 +33,10 @@ public static class ProcessStatics
         Tarnwell.IdleArcade.Currency.CurrencyManager.ResetForTests();
         EconomyManager.ResetForTests();
         CashPool.ResetForTests();
+        PadNavigationList.ResetForTests();
+        CashTexts.ResetForTests();
+        UpgradeRoomMenu.ResetForTests();
+        Tarnwell.IdleArcade.VFX.SimpleCashPool.ResetForTests();
         QualitySettingsGeneral.ResetForTests();
         Tarnwell.Content.CashTemplates.ResetCaches();
         Tarnwell.Content.CustomerTemplates.ResetCaches();

@@ -38,12 +38,9 @@ namespace Tarnwell.IdleArcade.UI
         {
             if (!cashText) return;
             double cash = GlobalVariables.floorData?.totalCash ?? 0d;
-            // PERF: every collected note lands here; a new string is made only when the text changes.
-            Span<char> shown = stackalloc char[Utilities.CashTextCapacity];
-            if (!Utilities.TryFormatCash(cash, shown, out int length)) return;
-            ReadOnlySpan<char> text = shown[..length];
-            if (text.SequenceEqual(cashText!.text)) return;
-            cashText.text = new string(text);
+            // PERF: every collected note and every pad step lands here; texts seen before are reused.
+            string text = CashTexts.Of(cash);
+            if (!ReferenceEquals(text, cashText!.text)) cashText.text = text;
         }
 
         /// <summary>The level-up reward was collected; nothing is shown or paid here yet.</summary>

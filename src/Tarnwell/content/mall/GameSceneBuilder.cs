@@ -16,6 +16,7 @@ namespace Tarnwell.Content
             EconomyData.AllEconomyData tuning = EconomyDefaults.Load();
             new GameObject("CurrencyManager").AddComponent<CurrencyManager>();
             CashTemplates.Pool.Instantiate();
+            CashTemplates.SpendPool.Instantiate();
 
             var mall = new GameObject("Mall").transform;
             MallShell.Build(mall);
@@ -25,7 +26,8 @@ namespace Tarnwell.Content
             quality.AddComponent<QualitySettingsAndroid>();
             LobbyArea lobby = LobbyBuilder.Build(mall);
             // Customers: the counter in the lobby, then the entrance, its door and the customer manager.
-            lobby.counterDesk = CounterTemplates.Build(lobby.transform, tuning.other.cashierDealSpeed);
+            CounterDesk desk = CounterTemplates.Build(lobby.transform, tuning.other.cashierDealSpeed);
+            lobby._counter = CounterUpgradeTemplates.Add(desk, tuning.counterData);
             FactoryDataManager factory = FactoryBuilder.Build(mall, tuning, out PrinterBase[] printers);
             AreaManager zone0 = Zone0Builder.Build(mall, tuning.zoneData[0]);
             var areas = new[] { zone0 };

@@ -23,6 +23,12 @@ public class AreaUnlockManager : Behaviour
         // TODO(later): unlocks by player level.
     }
 
+    /// <summary>The item <paramref name="ID"/> reached upgrade count <paramref name="count"/>.</summary>
+    public void OnUpgradeDone(string ID, int count)
+    {
+        // STAGED: the upgrade rules that wait for this item and count come with the unlock rules.
+    }
+
     /// <summary>The floor's sale count became <paramref name="count"/>.</summary>
     public void OnSaleItem(int count)
     {

@@ -26,14 +26,6 @@ public class DressingRoomUpgrade : UpgradeItem, IUpgradeAble
         if (data is not null) data.totalCashSpend += delta;
     }
 
-    public override void OnUnlockTrigger(int index)
-    {
-        List<int>? unlocked = savedData?.triggerUnlocked;
-        if (unlocked is null) return;
-        unlocked.Add(index);
-        if (unlocked.Count == 1) ShowHead(index);
-    }
-
     /// <summary>Builds the block or raises its level; the same call a paid pad makes.</summary>
     public void OnUpgradeDone(int themeIndex)
     {
@@ -43,7 +35,9 @@ public class DressingRoomUpgrade : UpgradeItem, IUpgradeAble
         DressingRoomsManager? block = room;
         if (block) block!.OnUpgradeDone(upgradeCount, themeIndex);
         if (economyUpdater) economyUpdater!.OnBuildDone();
-        Timers.After(GlobalVariables.checkNextTrigDelay, checkNext ??= NextAfterBuild, realTime: true);
+        List<int>? queue = unlockedTriggers;
+        if (queue is not null && queue.Count > 0) queue.RemoveAt(0);
+        Timers.After(GlobalVariables.checkNextTrigDelay, checkNext ??= CheckNextTrigger, realTime: true);
 
         AnalyticsManager? analytics = AnalyticsManager.instance;
         if (!analytics) return;
@@ -61,26 +55,10 @@ public class DressingRoomUpgrade : UpgradeItem, IUpgradeAble
         themeIndex = data.themeIndex;
     }
 
-    public void CheckNextTrigger()
-    {
-        List<int>? unlocked = savedData?.triggerUnlocked;
-        if (unlocked is not null && unlocked.Count > 0) ShowHead(unlocked[0]);
-    }
+    protected override List<int>? unlockedTriggers => savedData?.triggerUnlocked;
 
-    private void NextAfterBuild()
-    {
-        List<int>? unlocked = savedData?.triggerUnlocked;
-        if (unlocked is not null && unlocked.Count > 0)
-        {
-            HideTrigger(unlocked[0]);
-            unlocked.RemoveAt(0);
-        }
-        CheckNextTrigger();
-    }
+    protected override IHeadPadPayment? headPadRecord => savedData;
 
-    private void ShowHead(int index)
-    {
-        ShowTrigger(index);
-        if (economyUpdater) economyUpdater!.UpdateTrigger(index, Math.Max(0, upgradeCount - 1));
-    }
+    // The build pad takes row 0; each later pad the row of the level it leads to.
+    protected override int RowFor(int index) => Math.Max(0, upgradeCount - 1);
 }

@@ -1,0 +1,26 @@
+using System.Collections.Generic;
+using Loom;
+
+/// <summary>
+/// The upgrade pads on show, in the order they appeared: where the navigator's arrow can point
+/// the player. Pads add themselves when shown and leave when hidden.
+/// </summary>
+public static class PadNavigationList
+{
+    private static readonly List<Transform> points = new List<Transform>(16);
+
+    public static int Count => points.Count;
+
+    public static Transform At(int index) => points[index];
+
+    public static bool Contains(Transform point) => points.Contains(point);
+
+    public static void AddFocusPoint(Transform point)
+    {
+        if (!points.Contains(point)) points.Add(point);
+    }
+
+    public static void RemoveFocusPoint(Transform point) => points.Remove(point);
+
+    internal static void ResetForTests() => points.Clear();
+}

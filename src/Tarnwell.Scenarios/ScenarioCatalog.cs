@@ -13,6 +13,7 @@ namespace Tarnwell.Scenarios
             MallStackScenario.Scenario,
             DressingRoomsScenario.Scenario,
             PadsScenario.Scenario,
+            ShopThemesScenario.Scenario,
         };
 
         /// <summary>Registers every scenario with the running engine, from <paramref name="firstBuildIndex"/> on.</summary>

@@ -44,6 +44,8 @@ public static class ProcessStatics
         Tarnwell.Content.EmojiArt.ResetCaches();
         Tarnwell.Content.GarmentTemplates.ResetCaches();
         Tarnwell.Content.MallPalette.ResetCaches();
+        Tarnwell.Content.MallThemeMaterials.ResetCaches();
+        Tarnwell.Content.ShopLooks.ResetCaches();
         Tarnwell.Content.Markers.ResetCaches();
         Tarnwell.Content.Shapes.ResetCaches();
     }

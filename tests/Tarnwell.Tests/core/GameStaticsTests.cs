@@ -50,6 +50,9 @@ namespace Tarnwell.Tests.Core
             ["Tarnwell.Content.MallPalette.ShoeDesigns"] = Tables,
             ["Tarnwell.Content.MallPalette.HatDesigns"] = Tables,
             ["Tarnwell.Content.MallLayout.*"] = Tables,
+            ["Tarnwell.Content.MallThemeMaterials.Looks"] = Tables,
+            ["Tarnwell.Content.ShopLooks.floors"] = EmptiedCache,
+            ["Tarnwell.Content.ShopThemes.*"] = "the shop looks: records whose members are set only when they are made",
             ["Tarnwell.Content.PlayerTemplates.*"] = Recipes,
             ["Tarnwell.Content.StableIds.*"] = "scratch collections, emptied at the end of each use",
         };

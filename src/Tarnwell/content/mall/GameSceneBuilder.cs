@@ -20,6 +20,8 @@ namespace Tarnwell.Content
 
             var mall = new GameObject("Mall").transform;
             MallShell.Build(mall);
+            // The look of the floor, walls and shop carpets follows the player's level.
+            MallThemeMaterials.BuildTheme();
             // Quality follows the machine: a tier by memory size sets level, render scale, shadows and frame cap.
             var quality = new GameObject("QualitySettings");
             quality.AddComponent<QualitySettingsGeneral>().directionalLight = RenderSettings.sun;

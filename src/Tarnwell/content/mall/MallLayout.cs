@@ -109,6 +109,8 @@ namespace Tarnwell.Content
         /// <summary>The gift-box supply point beside the counter.</summary>
         public static readonly Vector3 GiftSupply = new Vector3(8.6f, 0f, -3.6f);
         public static readonly Vector3 WasteBasket = new Vector3(-7.5f, 0f, -9.5f);
+        /// <summary>How far north of the bin its ring lies.</summary>
+        public const float WasteRingOffset = 1.4f;
         /// <summary>Home spots of the item loaders (their count is the most loaders there can be).</summary>
         public static readonly Vector3[] LoaderHomes =
         {

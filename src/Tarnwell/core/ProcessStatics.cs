@@ -29,6 +29,7 @@ public static class ProcessStatics
         Tarnwell.Content.CameraRigTemplate.ResetForTests();
         Tarnwell.GameStatesFactory.GameStateFactory.ResetForTests();
         Pelgrin.SoundManager.Instance = null;
+        Pelgrin.VibrationController.Instance = null;
         AreaUnlockManager.instance = null;
         Tarnwell.IdleArcade.Currency.CurrencyManager.ResetForTests();
         EconomyManager.ResetForTests();
@@ -48,5 +49,6 @@ public static class ProcessStatics
         Tarnwell.Content.ShopLooks.ResetCaches();
         Tarnwell.Content.Markers.ResetCaches();
         Tarnwell.Content.Shapes.ResetCaches();
+        Tarnwell.Content.SoundLibrary.ResetCaches();
     }
 }

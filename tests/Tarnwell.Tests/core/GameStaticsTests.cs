@@ -33,6 +33,8 @@ namespace Tarnwell.Tests.Core
             ["Tarnwell.SaveLoadManager.RequiredMembers.byRecord"] = Tables,
             ["Tarnwell.Content.CameraRigTemplate.*"] = Recipes,
             ["Tarnwell.Content.CashTemplates.*"] = Recipes,
+            ["Tarnwell.Content.EffectTemplates.*"] = Recipes,
+            ["Tarnwell.Content.AudioObjects.*"] = Recipes,
             ["Tarnwell.Content.CustomerTemplates.*"] = Recipes,
             ["Tarnwell.Content.DealPointTemplate.*"] = Recipes,
             ["Tarnwell.Content.GarmentTemplates.Dress"] = Recipes,

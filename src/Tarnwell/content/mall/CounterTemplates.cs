@@ -50,6 +50,8 @@ namespace Tarnwell.Content
             serve.name = ServePointName;
             serve.transform.localPosition = MallLayout.CounterServeRing;
             desk.dealTrigger = serve.GetComponent<TriggerPoint>();
+            // serving the counter rings the till
+            if (desk.dealTrigger) desk.dealTrigger!.soundOnDone = Pelgrin.SoundNames.CashRegister;
 
             GameObject cash = CashTemplates.Stack.Instantiate(lobby);
             cash.name = CashName;

@@ -46,6 +46,7 @@ namespace Tarnwell.Tests.Core
             ["Tarnwell.Content.MallPalette.HatDesigns"] = Tables,
             ["Tarnwell.Content.MallLayout.*"] = Tables,
             ["Tarnwell.Content.PlayerTemplates.*"] = Recipes,
+            ["Tarnwell.Content.IndicatorTemplates.*"] = Recipes,
             ["Tarnwell.Content.StableIds.*"] = "scratch collections, emptied at the end of each use",
         };
 

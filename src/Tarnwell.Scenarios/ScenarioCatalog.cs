@@ -15,6 +15,7 @@ namespace Tarnwell.Scenarios
             PadsScenario.Scenario,
             ShopThemesScenario.Scenario,
             EffectsScenario.Scenario,
+            FreeCameraScenario.Scenario,
         };
 
         /// <summary>Registers every scenario with the running engine, from <paramref name="firstBuildIndex"/> on.</summary>

@@ -26,6 +26,7 @@ public static class ProcessStatics
         Corlassa.Manager.LevelManager.ResetForTests();
         CameraManager.ResetForTests();
         CameraTrigger.ResetForTests();
+        CameraSettings.ResetForTests();
         Tarnwell.Content.CameraRigTemplate.ResetForTests();
         Tarnwell.GameStatesFactory.GameStateFactory.ResetForTests();
         Pelgrin.SoundManager.Instance = null;

@@ -26,6 +26,8 @@ namespace Tarnwell.Content
             var quality = new GameObject("QualitySettings");
             quality.AddComponent<QualitySettingsGeneral>().directionalLight = RenderSettings.sun;
             quality.AddComponent<QualitySettingsAndroid>();
+            // Before the customers, so each one's marker finds it on its first frame.
+            IndicatorTemplates.BuildController();
             LobbyArea lobby = LobbyBuilder.Build(mall);
             // Customers: the counter in the lobby, then the entrance, its door and the customer manager.
             CounterDesk desk = CounterTemplates.Build(lobby.transform, tuning.other.cashierDealSpeed);
@@ -48,8 +50,17 @@ namespace Tarnwell.Content
 
             GameObject player = PlayerTemplates.Player.Instantiate();
             player.transform.SetPositionAndRotation(MallLayout.PlayerStart, Quat.Euler(0f, MallLayout.PlayerStartYaw, 0f));
-            CameraRigTemplate.Rig.Instantiate();
+            GameObject cameras = CameraRigTemplate.Rig.Instantiate();
             PlayerTemplates.Hud.Instantiate();
+            CameraPanels.Build(cameras.GetComponent<CameraManager>()!);
+            // The scene is built before anything wakes, so the save controller reads these at its start.
+            Tarnwell.SaveLoadManager.SaveLoadController? saves = Object.FindObjectOfType<Tarnwell.SaveLoadManager.SaveLoadController>(true);
+            if (saves)
+            {
+                saves!.FreeCameraParentController = cameras.GetComponentInChildren<CameraParentController>(true);
+                saves.FreeCameraCameraFollow = cameras.GetComponentInChildren<CameraFollow>(true);
+                saves.TargetCameraRunningState = CameraRigTemplate.RunningDefaults;
+            }
         }
 
         private static void BuildEconomy(EconomyData.AllEconomyData tuning, PrinterBase[] printers, AreaManager zone0, LobbyArea lobby)

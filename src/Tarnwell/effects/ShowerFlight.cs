@@ -17,7 +17,8 @@ namespace Tarnwell.IdleArcade.VFX
         private Transform? target;
         private int type;
         private float wait;
-        // PERF: made once per icon, so a shower allocates nothing once the pool has grown
+        // PERF: made once per icon and its tweens recycled (no reference to them is kept), so a shower
+        // allocates nothing once the pools have grown
         private Action? onBurst;
         private Action? onArrive;
 
@@ -36,9 +37,9 @@ namespace Tarnwell.IdleArcade.VFX
             t.localRotation = Quat.Euler(0f, 0f, turn);
             t.localScale = Vector3.Zero;
             gameObject.SetActive(true);
-            t.DOScale(Vector3.One, BurstSeconds);
+            t.DOScale(Vector3.One, BurstSeconds).SetRecyclable();
             SoundManager.Instance?.PlaySoundEffect(SoundNames.StarAppear, 0f);
-            t.DOLocalMove(burst, BurstSeconds).OnComplete(onBurst);
+            t.DOLocalMove(burst, BurstSeconds).SetRecyclable().OnComplete(onBurst);
         }
 
         private void OnBurst()
@@ -49,7 +50,7 @@ namespace Tarnwell.IdleArcade.VFX
                 OnArrive();
                 return;
             }
-            transform.DOMove(target!.position, FlightSeconds).SetDelay(wait).OnComplete(onArrive!);
+            transform.DOMove(target!.position, FlightSeconds).SetDelay(wait).SetRecyclable().OnComplete(onArrive!);
         }
 
         private void OnArrive()

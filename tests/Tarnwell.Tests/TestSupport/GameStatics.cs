@@ -31,6 +31,8 @@ namespace Tarnwell.Tests.TestSupport
             CameraManager.ResetForTests();
             CameraTrigger.ResetForTests();
             Tarnwell.Content.CameraRigTemplate.ResetForTests();
+            AreaUnlockManager.instance = null;
+            Singleton<AreaNavigator>.Instance = null;
         }
     }
 }

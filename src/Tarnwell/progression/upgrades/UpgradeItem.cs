@@ -76,6 +76,8 @@ public class UpgradeItem : Behaviour
     {
         if (upgradeAble is null) Init();
         upgradeAble?.OnUpgradeDone(themeIndex);
+        AreaUnlockManager? unlocks = AreaUnlockManager.instance;
+        if (unlocks) unlocks!.OnUpgradeDone(ID, upgradeLevel);
         SoundManager.Instance?.PlaySoundEffect(SoundNames.UpgradeRoom, 0f);
     }
 

@@ -13,6 +13,24 @@ public class UpgradeTrigger : Behaviour
 
     public const string FreeText = "FREE";
 
+    /// <summary>Kept out of the navigation list.</summary>
+    public bool isForTesting;
+
+    protected override void OnEnable()
+    {
+        AreaNavigator? navigator = AreaNavigator.Instance;
+        if (navigator && IsListed()) navigator!.AddFocusPoint(gameObject);
+    }
+
+    protected override void OnDisable()
+    {
+        AreaNavigator? navigator = AreaNavigator.Instance;
+        if (navigator && IsListed() && gameObject) navigator!.RemoveFocusPoint(gameObject);
+    }
+
+    // A pad scaled to nothing is hidden by other means and is not a place to go.
+    private bool IsListed() => !isForTesting && transform.localScale.LengthSquared() >= 1e-10f;
+
     /// <summary>Shows a step: the icon and caption when the row has them, the full cost, the tutorial arrow.</summary>
     public void InitData(TriggerData data)
     {

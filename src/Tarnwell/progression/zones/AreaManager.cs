@@ -29,7 +29,14 @@ public class AreaManager : UpgradeItem, IUpgradeAble
     public int upgradeCount => 0;
     public int themeIndex => 0;
 
-    public void OnUpgradeDone(int themeIndex) => ShowArea();
+    /// <summary>
+    /// The unlock pad was paid. A zone open already (zone 0, which also builds itself by default
+    /// at the start of a new game) does not open again: its premium customers are counted once.
+    /// </summary>
+    public void OnUpgradeDone(int themeIndex)
+    {
+        if (!isActive) ShowArea();
+    }
 
     /// <summary>Opens the zone: walls down, the zone-opened rules, its premium customers.</summary>
     public void ShowArea()

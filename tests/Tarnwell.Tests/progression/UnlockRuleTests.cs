@@ -55,6 +55,19 @@ namespace Tarnwell.Tests.Progression
             Assert.Equal(new[] { 2 }, f.ZonePadsShown());
         }
 
+        [Fact]
+        public void A_rule_waiting_for_an_item_without_an_ID_is_not_met_by_other_items_without_one()
+        {
+            using var game = new GameTestHost();
+            var f = new UnlockFixture();
+            IDGenerator unnamed = new Loom.GameObject("Unnamed").AddComponent<IDGenerator>();
+            f.SetRules(f.factoryItem, Rule(0, unnamed, count: 1), Rule(1, count: 1));
+
+            f.manager.OnUpgradeDone(string.Empty, 1);
+
+            Assert.Equal(new[] { 1 }, f.factoryItem.revealed);
+        }
+
         [Theory]
         [InlineData(1, new[] { 1 })]
         [InlineData(2, new[] { 1, 2 })]

@@ -20,9 +20,12 @@ namespace Tarnwell.Content
             arrow.targetOffset = AimAbovePad;
             arrow.Initialize(target, null!, hud.GetComponent<Canvas>()!);
             arrow.worldCamera = null;
-            Transform icon = arrow.transform.Find("Icon")!;
-            // On screen a small dot over the pad; off screen the arrow at the edge says where to walk.
-            icon.localScale = new Vector3(0.4f, 0.4f, 1f);
+            // On screen an arrow points down at the pad; off screen the arrow at the edge says where to walk.
+            Image icon = arrow.transform.Find("Icon")!.GetComponent<Image>()!;
+            icon.sprite = UISprites.Arrow;
+            icon.transform.localRotation = Quat.Euler(0f, 0f, 180f);
+            icon.transform.localScale = new Vector3(0.6f, 0.5f, 1f);
+            arrow.onScreenVisual = icon.gameObject;
             arrow.gameObject.SetActive(false);
             AreaNavigator navigator = go.AddComponent<AreaNavigator>();
             navigator.offscreenTarget = target;

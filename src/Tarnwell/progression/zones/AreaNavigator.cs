@@ -24,6 +24,9 @@ public class AreaNavigator : Singleton<AreaNavigator>
     public OffScreenIndicator? indicator;
     public readonly List<GameObject> focusPointList = new List<GameObject>();
 
+    private const float PulseSize = 0.12f;
+    private const float PulseSpeed = 6f;
+
     private static readonly Plane[] Planes = new Plane[6];
     private Action? tour;
 
@@ -35,6 +38,14 @@ public class AreaNavigator : Singleton<AreaNavigator>
         CheckLastPoint();
         // A returning player is shown, one by one, what is waiting to be bought.
         if (!GlobalVariables.isFirstLaunch) Invoke(tour ??= FocusAll, TourDelay);
+    }
+
+    protected override void Update()
+    {
+        // The arrow pulses, so it catches the eye without a sound.
+        if (!isArrowShown) return;
+        float s = 1f + PulseSize * MathF.Sin(Time.unscaledTime * PulseSpeed);
+        indicator!.transform.localScale = new Vector3(s, s, 1f);
     }
 
     public void AddFocusPoint(GameObject point)

@@ -22,8 +22,16 @@ public class TriggerDependency
 
     public string DependentId => dependentID ? dependentID!.ID : string.Empty;
 
+    /// <summary>
+    /// Met when <paramref name="ID"/> is the awaited item's and the count matches. A rule waiting for
+    /// an item that has no ID yet never matches, or every item without one would meet it.
+    /// </summary>
     public int IsMet(string ID, int count)
-        => string.Equals(DependentId, ID ?? string.Empty, StringComparison.Ordinal) && count == requiredCount ? triggerIndex : -1;
+    {
+        string awaited = DependentId;
+        if (dependentID && awaited.Length == 0) return -1;
+        return string.Equals(awaited, ID ?? string.Empty, StringComparison.Ordinal) && count == requiredCount ? triggerIndex : -1;
+    }
 
     public int IsMet(int saleCount) => saleCount == totalSaleCount ? triggerIndex : -1;
 

@@ -16,7 +16,7 @@ namespace Tarnwell.Content
         {
             var go = new GameObject("AreaNavigator");
             var target = new GameObject("NavigatorTarget", go.transform).transform;
-            OffScreenIndicator arrow = DefaultControls.CreateOffScreenIndicator(hud, ArrowName, ArrowColor, 72f);
+            OffScreenIndicator arrow = DefaultControls.CreateOffScreenIndicator(hud, ArrowName, ArrowColor, 120f);
             arrow.targetOffset = AimAbovePad;
             arrow.Initialize(target, null!, hud.GetComponent<Canvas>()!);
             arrow.worldCamera = null;

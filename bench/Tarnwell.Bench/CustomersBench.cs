@@ -29,14 +29,14 @@ namespace Tarnwell.Bench
             // Every shop busy, nobody served: the entrance queue fills and the customers stand and walk.
             pilot.closeDeals = false;
             host.Run(40f);
-            Measure.Result waiting = Measure.Run(() => host.Step(), warmup: 120, iterations: 600);
+            Measure.Result waiting = Measure.Run(() => host.Step(), iterations: 600);
             Measure.Print($"frame, {manager.activeCount} inside, {manager.queue!.Count} queued", waiting);
 
             pilot.closeDeals = true;
             host.Run(120f);
             int before = pilot.sales;
-            Measure.Result trading = Measure.Run(() => host.Step(), warmup: 120, iterations: 1800);
-            Measure.Print($"frame while trading ({pilot.sales - before} sales in 30 s)", trading);
+            Measure.Result trading = Measure.Run(() => host.Step(), iterations: 1800);
+            Measure.Print($"frame while trading ({(pilot.sales - before) * 3600f / trading.TotalRuns:F1} sales a minute)", trading);
 
             // Everything at once for a minute: customers buying at three shops, the player's stack
             // cycling between the dress printer and the dress shop, notes piling up.
@@ -49,8 +49,8 @@ namespace Tarnwell.Bench
             };
             before = pilot.sales;
             const int MinuteFrames = 3600;
-            Measure.Result minute = Measure.Run(frame, warmup: 960, iterations: MinuteFrames);
-            Measure.Print($"frame, 60 s trading + stack ({pilot.sales - before} sales)", minute);
+            Measure.Result minute = Measure.Run(frame, iterations: MinuteFrames);
+            Measure.Print($"frame, trading + stack ({(pilot.sales - before) * 3600f / minute.TotalRuns:F1} sales a minute)", minute);
             Console.WriteLine($"a minute of trading allocated {minute.BytesPerIteration * MinuteFrames:F0} B in {MinuteFrames} frames; "
                 + $"the save written once a minute (held back here) allocates {PeriodicSaves.BytesPerSave():F0} B");
             Console.WriteLine($"pool: {manager.customerPool!.Pool.CountAll} customers made, {manager.customerPool.Pool.CountInactive} idle; {GlobalVariables.floorData!.totalSaleCount} sales");

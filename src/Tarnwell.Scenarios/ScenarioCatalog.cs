@@ -11,6 +11,9 @@ namespace Tarnwell.Scenarios
         {
             CustomersScenario.Scenario,
             MallStackScenario.Scenario,
+            DressingRoomsScenario.Scenario,
+            PadsScenario.Scenario,
+            ShopThemesScenario.Scenario,
             UnlocksScenario.Scenario,
         };
 

@@ -174,7 +174,10 @@ namespace Loom
                     float len = v.clip.length;
                     if (v.time >= len)
                     {
-                        if (v.loop && len > 0f) v.time %= len;
+                        if (v.loop && len > 0f)
+                        {
+                            v.time %= len;
+                        }
                         else
                         {
                             backend.StopVoice(v.id);

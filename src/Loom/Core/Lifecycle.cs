@@ -50,7 +50,10 @@ namespace Loom
                 if (info.fixedUpdate) fixedUpdates.Add(b);
             }
             if (batchDepth > 0) { c.batchQueued = true; batchPending.Add(c); }
-            else Reconcile(c);
+            else
+            {
+                Reconcile(c);
+            }
         }
 
         /// <summary>Defers creation callbacks until the outermost batch ends, so builders can configure objects first.</summary>
@@ -96,7 +99,10 @@ namespace Loom
             {
                 if (!beh.started)
                 {
-                    if (!beh.typeInfo!.start) beh.started = true;
+                    if (!beh.typeInfo!.start)
+                    {
+                        beh.started = true;
+                    }
                     else if (!beh.startQueued) { beh.startQueued = true; pendingStarts.Add(beh); }
                 }
                 beh.EngineEnable();

@@ -27,6 +27,13 @@ namespace Tarnwell.Desktop.Hosting
             ScenarioCatalog.RegisterAll(ScenarioSceneIndex);
         }
 
+        /// <summary>
+        /// True for the scenes that play the player's own mall; a look at the renderer or a scenario
+        /// sets the mall up as it likes, so it must never touch the player's save.
+        /// </summary>
+        public static bool PlaysTheSavedGame(string? scene)
+            => string.IsNullOrEmpty(scene) || scene == GameScenes.SplashScene || scene == GameScenes.MallScene || scene == GameScenes.PrintingScene;
+
         /// <summary>Every scene --scene accepts, each with a line on what it shows, in the order --help lists them.</summary>
         public static List<KeyValuePair<string, string>> Offered()
         {

@@ -30,6 +30,8 @@ public class EconomyManager : Singleton<EconomyManager>
     /// <summary>Raised with the reason when a tree is refused, for the debug panel.</summary>
     public static event Action<string>? onEconomyRejected;
 
+    internal static void ResetForTests() => onEconomyRejected = null;
+
     private EconomyLoadHelper? loadHelper;
 
     public XPRangeEconomy[] xpRange => _xpRange;

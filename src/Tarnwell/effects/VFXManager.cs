@@ -2,12 +2,13 @@ using Loom;
 
 namespace Tarnwell.IdleArcade.VFX
 {
-    /// <summary>The mall's pooled effects.</summary>
+    /// <summary>Where the mall's effects are asked for; it shows none yet.</summary>
     public class VFXManager : Singleton<VFXManager>
     {
-        /// <summary>Stars flying from <paramref name="parent"/> to <paramref name="target"/>.</summary>
+        /// <summary>Meant to fly stars from <paramref name="parent"/> to <paramref name="target"/>; shows nothing yet.</summary>
         public void ShowXPGain(int count, Transform parent, Transform target)
         {
+            // TODO(later): the XP stars effect.
         }
     }
 }

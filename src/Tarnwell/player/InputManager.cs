@@ -5,7 +5,8 @@ using Tarnwell.GameStatesFactory;
 
 /// <summary>
 /// Feeds the primary pointer to the free camera and starts play: the first released tap in the
-/// main menu moves the game to playing, and two touch starts close together ask for a zoom.
+/// main menu (or, on a keyboard, a walking key, Space or Enter) moves the game to playing, and two
+/// touch starts close together ask for a zoom.
 /// </summary>
 public class InputManager : Behaviour
 {
@@ -21,6 +22,8 @@ public class InputManager : Behaviour
 
     protected override void Update()
     {
+        if (StartKeyPressed() && _gameStateAdapter.CheckGameState(GameStateFactory.GameStates.MAIN_MENU))
+            _gameStateAdapter.ChangeGameState(GameStateFactory.GameStates.PLAYING);
         ReadPointer(out bool pressed, out bool held, out bool released, out Vector2 screen);
         var position = new Vector3(screen, 0f);
         if (pressed)
@@ -52,6 +55,11 @@ public class InputManager : Behaviour
             _inputInitialPosition = _inputPreviousPosition = Vector3.Zero;
         }
     }
+
+    // A player on the keyboard alone must be able to leave "Tap to start" too.
+    private static bool StartKeyPressed()
+        => Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Return)
+            || Input.GetAxisRaw("Horizontal") != 0f || Input.GetAxisRaw("Vertical") != 0f;
 
     // The first touch, or the mouse when there are no touches.
     private static void ReadPointer(out bool pressed, out bool held, out bool released, out Vector2 position)

@@ -11,7 +11,7 @@ namespace Tarnwell.IdleArcade.UI
         /// <summary>Seconds after enabling before the cash is first shown (the save has been read by then).</summary>
         public const float FirstRefreshDelay = 1f;
 
-        /// <summary>The cash display; also where the reward cash shower flies to.</summary>
+        /// <summary>The cash display.</summary>
         public Text? cashText;
 
         private CurrencyManager.OnCurrencyChange? cashChanged;
@@ -38,17 +38,15 @@ namespace Tarnwell.IdleArcade.UI
         {
             if (!cashText) return;
             double cash = GlobalVariables.floorData?.totalCash ?? 0d;
-            // PERF: every collected note lands here; a new string is made only when the text changes.
-            Span<char> shown = stackalloc char[Utilities.CashTextCapacity];
-            if (!Utilities.TryFormatCash(cash, shown, out int length)) return;
-            ReadOnlySpan<char> text = shown[..length];
-            if (text.SequenceEqual(cashText!.text)) return;
-            cashText.text = new string(text);
+            // PERF: every collected note and every pad step lands here; texts seen before are reused.
+            string text = CashTexts.Of(cash);
+            if (!ReferenceEquals(text, cashText!.text)) cashText.text = text;
         }
 
-        /// <summary>The level-up reward was collected; the cash shower and the payout come with the HUD.</summary>
+        /// <summary>The level-up reward was collected; nothing is shown or paid here yet.</summary>
         public void OnClaimLevelUp(int reward)
         {
+            // TODO(later): the level-up cash shower and payout.
         }
     }
 }

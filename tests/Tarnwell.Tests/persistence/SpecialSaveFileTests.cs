@@ -10,7 +10,7 @@ namespace Tarnwell.Tests.Persistence
     [Collection("Engine")]
     public sealed class SpecialSaveFileTests
     {
-        static SaveLoadController CreateController() => new GameObject("SaveLoadController").AddComponent<SaveLoadController>();
+        private static SaveLoadController CreateController() => new GameObject("SaveLoadController").AddComponent<SaveLoadController>();
 
         [Theory]
         [InlineData("fifo")]
@@ -58,7 +58,8 @@ namespace Tarnwell.Tests.Persistence
             GlobalVariables.GameData = MallTree.Build();
             controller.SaveGameData();
 
-            Assert.Equal(new[] { "GameData.tarn" }, folder.Names());
+            // the new game's first save became the previous one; no temporary file is left
+            Assert.Equal(new[] { "GameData.tarn", "GameData.tarn.bak" }, folder.Names());
             Assert.Equal(321, new DataManager(folder.Path).LoadData<GameData>("GameData").floorData[0].totalSaleCount);
             if (kind == "to a file outside")
                 Assert.Equal("keep me", File.ReadAllText(victim));

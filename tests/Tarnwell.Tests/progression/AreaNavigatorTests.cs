@@ -48,7 +48,7 @@ namespace Tarnwell.Tests.Progression
             // A pad hidden with its parent leaves the list too.
             second.transform.parent!.gameObject.SetActive(false);
             Assert.False(navigator.isArrowShown);
-            Assert.Empty(navigator.focusPointList);
+            Assert.Equal(0, PadNavigationList.Count);
         }
 
         private static AreaNavigator Navigator()

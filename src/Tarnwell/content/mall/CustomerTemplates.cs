@@ -35,6 +35,9 @@ namespace Tarnwell.Content
         // Shared by every customer: the look's texture is the only per-customer material.
         private static Texture[]? prints;
 
+        /// <summary>Forgets the cached assets, so the next engine builds its own.</summary>
+        internal static void ResetCaches() => prints = null;
+
         public static readonly Template Customer = new Template(CustomerName, Build);
 
         /// <summary>The clothing prints drawn on the body, one at random per visit.</summary>

@@ -16,16 +16,20 @@ namespace Tarnwell.Content
             EconomyData.AllEconomyData tuning = EconomyDefaults.Load();
             new GameObject("CurrencyManager").AddComponent<CurrencyManager>();
             CashTemplates.Pool.Instantiate();
+            CashTemplates.SpendPool.Instantiate();
 
             var mall = new GameObject("Mall").transform;
             MallShell.Build(mall);
+            // The look of the floor, walls and shop carpets follows the player's level.
+            MallThemeMaterials.BuildTheme();
             // Quality follows the machine: a tier by memory size sets level, render scale, shadows and frame cap.
             var quality = new GameObject("QualitySettings");
             quality.AddComponent<QualitySettingsGeneral>().directionalLight = RenderSettings.sun;
             quality.AddComponent<QualitySettingsAndroid>();
             LobbyArea lobby = LobbyBuilder.Build(mall);
             // Customers: the counter in the lobby, then the entrance, its door and the customer manager.
-            lobby.counterDesk = CounterTemplates.Build(lobby.transform, tuning.other.cashierDealSpeed);
+            CounterDesk desk = CounterTemplates.Build(lobby.transform, tuning.other.cashierDealSpeed);
+            lobby._counter = CounterUpgradeTemplates.Add(desk, tuning.counterData);
             FactoryDataManager factory = FactoryBuilder.Build(mall, tuning, out PrinterBase[] printers);
             AreaManager zone0 = Zone0Builder.Build(mall, tuning.zoneData[0]);
             AreaManager zone1 = Zone1Builder.Build(mall, mall.Find(MallShell.Name + "/" + MallShell.Zone1GateName), tuning.zoneData[1]);
@@ -90,6 +94,7 @@ namespace Tarnwell.Content
                     premiumCustomerReward = zone.premiumCustomerReward,
                     areaEconomy = area.economy!,
                     shopRoomEconomy = shops,
+                    dressingRoomEconomy = area.dressing ? area.dressing!.GetComponent<DressingRoomEconomy>()! : null!,
                 };
             }
         }

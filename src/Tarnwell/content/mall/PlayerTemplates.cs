@@ -21,12 +21,20 @@ namespace Tarnwell.Content
         public const float StackSpacing = 0.32f;
         /// <summary>Radius of the volume that picks up cash notes.</summary>
         public const float CashReach = 1.4f;
+        /// <summary>
+        /// Height above the floor up to which the collection volume keeps its full radius: the top of
+        /// the highest note a full pile column holds, so a pile never grows out of reach.
+        /// </summary>
+        public static float CashReachTop => CashStack.NoteSpacing * CashStack.ColumnLimit + CashTemplates.NoteSize.Y;
         public const float BodyRadius = 0.35f;
         public const float BodyHeight = 1.6f;
 
         public const string PlayerName = "Player";
         public const string StackHolderName = "StackHolder";
         public const string MoneyCollectorName = "MoneyCollector";
+        public const string MoneyGiverName = "MoneyGiver";
+        /// <summary>Radius of the volume that stands on upgrade pads.</summary>
+        public const float SpendReach = 0.3f;
         public const string HudName = "GamePlayCanvas";
         public const string JoystickName = "Joystick";
         public const string CashTextName = "CashText";
@@ -74,11 +82,23 @@ namespace Tarnwell.Content
             go.AddComponent<InputManager>();
 
             var reach = new GameObject(MoneyCollectorName, go.transform);
-            SphereCollider volume = reach.AddComponent<SphereCollider>();
+            // An upright capsule: its lower cap is centred on the floor, its upper one at the top of a full pile,
+            // so it reaches CashReach around the feet on the floor and all the way up a pile.
+            CapsuleCollider volume = reach.AddComponent<CapsuleCollider>();
             volume.isTrigger = true;
             volume.radius = CashReach;
-            volume.center = new Vector3(0f, 0.5f, 0f);
+            float floor = -CharacterMovement.StandHeight;
+            volume.height = CashReachTop + 2f * CashReach;
+            volume.center = new Vector3(0f, floor + CashReachTop / 2f, 0f);
             reach.AddComponent<MoneyCollector>();
+
+            // Small, at the feet: the player spends only when standing on a pad, not when passing by.
+            var spend = new GameObject(MoneyGiverName, go.transform);
+            spend.transform.localPosition = new Vector3(0f, 0.3f, 0f);
+            SphereCollider feet = spend.AddComponent<SphereCollider>();
+            feet.isTrigger = true;
+            feet.radius = SpendReach;
+            spend.AddComponent<MoneyGiver>();
 
             BuildModel(go.transform);
             return go;
@@ -162,6 +182,13 @@ namespace Tarnwell.Content
             RectTransform noticeRect = notice.toast.panel!.GetComponent<RectTransform>()!;
             noticeRect.sizeDelta = new Vector2(1500f, 110f);
             noticeRect.anchorMin = noticeRect.anchorMax = new Vector2(0.5f, 0.3f);
+
+            // What happened to the save (unreadable, replaced by the previous one, not writable) in the upper half.
+            SaveNotice saveNotice = go.AddComponent<SaveNotice>();
+            saveNotice.toast = DefaultControls.CreateToast(go.transform, "SaveNotice", 32f);
+            RectTransform saveRect = saveNotice.toast.panel!.GetComponent<RectTransform>()!;
+            saveRect.sizeDelta = new Vector2(1500f, 110f);
+            saveRect.anchorMin = saveRect.anchorMax = new Vector2(0.5f, 0.7f);
             return go;
         }
 

@@ -35,15 +35,15 @@ namespace Tarnwell.Content
         public const string Zone1 = "Zone1";
 
         /// <summary>
-        /// About one new thing a minute: the first sale brings the bags printer and the sixth the shoes
-        /// printer; each build brings the next step (bag shop, a cashier, dressing rooms; shoe shop),
+        /// About one new thing a minute: the first sale brings the bags printer; each build brings the
+        /// next step (bag shop, a cashier, dressing rooms, the shoes printer, the shoe shop, a loader),
         /// then shop upgrades, staff and new designs; level 6 shows zone 1's pad; opening zone 1 the
         /// hats printer.
         /// </summary>
         public static readonly Rule[] Factory =
         {
             new Rule(BagsPrinter, 0, sale: 1),
-            new Rule(ShoesPrinter, 0, sale: 6),
+            new Rule(ShoesPrinter, 0, Zone0DressingRooms, 1),
             new Rule(HatsPrinter, 0, zone: 1),
             // New designs: the first after the shop upgrades of its garment, each next one after the last.
             new Rule(DressPrinter, 1, DressShop, 2),

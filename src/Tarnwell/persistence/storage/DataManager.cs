@@ -10,7 +10,7 @@ namespace Tarnwell.SaveLoadManager
     /// records. A save goes to a temporary file first and then replaces the old one in a
     /// single rename, so a crash mid-save leaves the previous save whole.
     /// </summary>
-    public sealed class DataManager
+    public sealed partial class DataManager
     {
         public const string FileExtension = ".tarn";
         public const string TemporarySuffix = ".tmp";
@@ -19,7 +19,7 @@ namespace Tarnwell.SaveLoadManager
         /// <summary>Far above any save the game writes (a full mall is some tens of kilobytes).</summary>
         internal const long MaxFileBytes = 4L << 20;
 
-        readonly string? folder;
+        private readonly string? folder;
 
         public DataManager()
         {
@@ -44,7 +44,7 @@ namespace Tarnwell.SaveLoadManager
             {
                 using (FileStream stream = SafeFile.CreateTemporary(temporary))
                 {
-                    SaveTreeWriter.Write(stream, gameData);
+                    SaveSeal.Write(stream, gameData);
                     // on disk before the rename, or a power cut could leave an empty save behind it
                     stream.Flush(flushToDisk: true);
                 }
@@ -57,9 +57,11 @@ namespace Tarnwell.SaveLoadManager
             }
         }
 
-        public T LoadData<T>(string fileName)
+        public T LoadData<T>(string fileName) => LoadFrom<T>(PathOf(fileName));
+
+        private T LoadFrom<T>(string path)
         {
-            string path = PathOf(fileName);
+            OpeningFile?.Invoke(path);
             // A FIFO, a device or a link out of the folder is never opened: it is as unreadable as a broken save.
             switch (SafeFile.ReadRegularFile(path, MaxFileBytes, out byte[] bytes, out string problem))
             {
@@ -74,7 +76,7 @@ namespace Tarnwell.SaveLoadManager
                 default:
                     throw new SaveFormatException("The save cannot be read: " + problem);
             }
-            object tree = SaveTreeReader.Read(new MemoryStream(bytes, writable: false), typeof(T));
+            object tree = SaveSeal.Read(bytes, typeof(T));
             return (T)tree;
         }
 

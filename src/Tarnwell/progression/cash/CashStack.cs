@@ -16,10 +16,15 @@ public class CashStack : Behaviour
     // A column this full is never preferred over the first one.
     private const int FullColumn = 1000;
 
+    /// <summary>Height of one note in a column, as piles are built.</summary>
+    public const float NoteSpacing = 0.6f;
+    /// <summary>Most notes a column holds, as piles are built.</summary>
+    public const int ColumnLimit = 7;
+
     public Transform[] stackParents = Array.Empty<Transform>();
     /// <summary>Height of one note in a column.</summary>
-    public float heightOffset = 0.6f;
-    public int spawnCashLimit = 7;
+    public float heightOffset = NoteSpacing;
+    public int spawnCashLimit = ColumnLimit;
     /// <summary>Landed notes, oldest first.</summary>
     public List<TinyCash> allCash = new List<TinyCash>(32);
 

@@ -71,7 +71,7 @@ public class AreaManager : UpgradeItem, IUpgradeAble
         if (!isActive || !pad.activeInHierarchy) return;
         SmoothCamera? rig = SmoothCamera.Instance;
         Camera? cam = rig ? rig!.MainCamera ?? Camera.main : Camera.main;
-        if (rig && cam && !AreaNavigator.IsInView(pad.transform.position, cam!)) rig!.FocusTarget(pad.transform, FocusDelay);
+        if (rig && cam && !PadOnScreen.IsInsideCamera(pad.transform.position)) rig!.FocusTarget(pad.transform, FocusDelay);
     }
 
     /// <summary>New game: the zone's record with one record per shop, every shelf full, and the rooms' records.</summary>
@@ -93,6 +93,7 @@ public class AreaManager : UpgradeItem, IUpgradeAble
             if (shop) shop.SetSavedData(shopRecord);
         }
         record.dressingRoom = ItemRecord(dressing ? dressing!.gameObject : null);
+        if (dressing) dressing!.SetSavedData(record.dressingRoom);
         record.salesPerson = ItemRecord(salesPerson ? salesPerson!.gameObject : null);
         floorData.areaData.Add(record);
     }
@@ -118,8 +119,10 @@ public class AreaManager : UpgradeItem, IUpgradeAble
             if (i >= record.roomData.Count) record.roomData.Add(NewShopRecord(shop.gameObject));
             shop.LoadRestoreData(record.roomData[i]);
         }
+        // A save from before the block existed gets a closed record.
         record.dressingRoom ??= ItemRecord(dressing ? dressing!.gameObject : null);
         record.salesPerson ??= ItemRecord(salesPerson ? salesPerson!.gameObject : null);
+        if (dressing) dressing!.LoadRestoreData(record.dressingRoom);
     }
 
     private void AddPremiumCustomers(ShoppingFloorData? floorData)

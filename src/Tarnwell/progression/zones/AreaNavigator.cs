@@ -1,13 +1,13 @@
 using System;
-using System.Collections.Generic;
 using System.Numerics;
 using Loom;
 using Loom.UI;
 using Tarnwell.SaveLoadManager;
 
 /// <summary>
-/// Keeps the list of upgrade points on show and, once the player has found their feet (16 XP),
-/// points the off-screen arrow at the only one left; the HUD's focus button brings the camera to it.
+/// Watches the pads on show (<see cref="PadNavigationList"/>) and, once the player has found their
+/// feet (16 XP), points the off-screen arrow at the only one left; the HUD's focus button brings
+/// the camera to it.
 /// </summary>
 public class AreaNavigator : Singleton<AreaNavigator>
 {
@@ -15,19 +15,15 @@ public class AreaNavigator : Singleton<AreaNavigator>
     public const int ArrowFromXP = 16;
     private const float TourDelay = 3f;
     private const float FocusDelay = 0.2f;
-    /// <summary>Points further than this from the camera, across the floor, count as out of view.</summary>
-    private const float ViewDistanceSquared = 1500f;
 
     /// <summary>Follows the point the arrow aims at.</summary>
     public Transform? offscreenTarget;
     /// <summary>The arrow on the HUD, aimed at <see cref="offscreenTarget"/>.</summary>
     public OffScreenIndicator? indicator;
-    public readonly List<GameObject> focusPointList = new List<GameObject>();
 
     private const float PulseSize = 0.12f;
     private const float PulseSpeed = 6f;
 
-    private static readonly Plane[] Planes = new Plane[6];
     private Action? tour;
 
     /// <summary>The arrow is on.</summary>
@@ -48,70 +44,50 @@ public class AreaNavigator : Singleton<AreaNavigator>
         indicator!.transform.localScale = new Vector3(s, s, 1f);
     }
 
-    public void AddFocusPoint(GameObject point)
-    {
-        if (point && !focusPointList.Contains(point)) focusPointList.Add(point);
-        CheckLastPoint();
-    }
-
-    public void RemoveFocusPoint(GameObject point)
-    {
-        focusPointList.Remove(point);
-        CheckLastPoint();
-    }
-
     /// <summary>Brings the camera to the first listed point still on show.</summary>
     public void FocusLast()
     {
         SmoothCamera? rig = SmoothCamera.Instance;
         if (!rig) return;
-        for (int i = 0; i < focusPointList.Count; i++)
+        for (int i = 0; i < PadNavigationList.Count; i++)
         {
-            GameObject point = focusPointList[i];
-            if (!point || !point.activeInHierarchy) continue;
-            rig!.FocusTarget(point.transform, FocusDelay);
+            Transform point = PadNavigationList.At(i);
+            if (!point || !point.gameObject.activeInHierarchy) continue;
+            rig!.FocusTarget(point, FocusDelay);
             return;
         }
-    }
-
-    /// <summary>True when <paramref name="position"/> is inside the camera's view and near enough across the floor.</summary>
-    public static bool IsInView(Vector3 position, Camera camera)
-    {
-        GeometryUtility.CalculateFrustumPlanes(camera, Planes);
-        if (!GeometryUtility.TestPlanesPoint(Planes, position)) return false;
-        Vector3 eye = camera.transform.position;
-        float dx = position.X - eye.X, dz = position.Z - eye.Z;
-        return dx * dx + dz * dz <= ViewDistanceSquared;
     }
 
     private void FocusAll()
     {
         SmoothCamera? rig = SmoothCamera.Instance;
         if (!rig) return;
-        for (int i = 0; i < focusPointList.Count; i++)
+        for (int i = 0; i < PadNavigationList.Count; i++)
         {
-            if (focusPointList[i]) rig!.FocusTarget(focusPointList[i].transform, FocusDelay);
+            Transform point = PadNavigationList.At(i);
+            if (point) rig!.FocusTarget(point, FocusDelay);
         }
     }
 
-    private void CheckLastPoint()
+    /// <summary>Shows the arrow when exactly one pad is on show and the player has the XP for it.</summary>
+    public void CheckLastPoint()
     {
-        GameObject? last = null;
+        Transform? last = null;
         int shown = 0;
         ShoppingFloorData? floor = GlobalVariables.floorData;
         if (floor is not null && floor.totalXPCount >= ArrowFromXP)
         {
-            for (int i = 0; i < focusPointList.Count; i++)
+            for (int i = 0; i < PadNavigationList.Count; i++)
             {
-                GameObject point = focusPointList[i];
-                if (!point || !point.activeInHierarchy) continue;
+                Transform point = PadNavigationList.At(i);
+                if (!point || !point.gameObject.activeInHierarchy) continue;
                 shown++;
                 last = point;
             }
         }
         if (shown == 1)
         {
-            if (offscreenTarget) offscreenTarget!.position = last!.transform.position;
+            if (offscreenTarget) offscreenTarget!.position = last!.position;
             ShowArrow(true);
         }
         else

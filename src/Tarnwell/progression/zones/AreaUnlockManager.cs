@@ -14,7 +14,14 @@ public class AreaUnlockManager : Behaviour
     /// <summary>Sale-count rules only steer the first sales of a game.</summary>
     public const int LastRuledSale = 6;
 
-    public static AreaUnlockManager? instance;
+    private static AreaUnlockManager? current;
+
+    /// <summary>The scene's unlock manager; empty once its object is destroyed.</summary>
+    public static AreaUnlockManager? instance
+    {
+        get => IsAlive(current) ? current : null;
+        set => current = value;
+    }
 
     public LobbyDependency lobby = new LobbyDependency();
     public FactoryDependency factory = new FactoryDependency();

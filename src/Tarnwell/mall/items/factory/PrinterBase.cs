@@ -50,7 +50,7 @@ public class PrinterBase : Behaviour
         Corlassa.Manager.LevelManager.itemType = printerType;
         PrinterEconomy? economy = GetComponent<PrinterEconomy>();
         Corlassa.Manager.LevelManager.xpReward = economy ? economy!.xpOnUnlock : 0;
-        // STAGED: the print selection panel (UIManager.ShowPrinterPanel) comes with the print menus.
+        // TODO(later): the print selection panel (UIManager.ShowPrinterPanel) comes with the print menus.
         GameManager? game = GameManager.Instance;
         if (game) game!.SetIDAndPosition(ID, playerResetPosition!);
         AnalyticsManager? analytics = AnalyticsManager.instance;

@@ -34,10 +34,13 @@ namespace Tarnwell.Tests.Progression
             zone1 = zoneGo.AddComponent<AreaManager>();
             zone1.areaObject = new GameObject("Inside", zoneGo.transform);
             zone1.triggers = new UpgradeTrigger[zonePads];
+            AreaEconomy economy = zoneGo.AddComponent<AreaEconomy>();
+            economy.triggerGroup = new TriggerGroup[zonePads];
             for (int i = 0; i < zonePads; i++)
             {
                 var pad = new GameObject("ZonePad" + i, zoneGo.transform) { tag = "UpgradeTrigger" };
                 zone1.triggers[i] = pad.AddComponent<UpgradeTrigger>();
+                economy.triggerGroup[i] = new TriggerGroup { trigger = zone1.triggers[i], triggerData = new[] { new TriggerData("OPEN", 100) } };
                 pad.SetActive(false);
             }
             zone1.ShowHideArea(false);

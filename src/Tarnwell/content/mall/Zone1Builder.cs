@@ -31,6 +31,11 @@ namespace Tarnwell.Content
             Transform padParent = gate ? gate! : root.transform;
             GameObject pad = Markers.Pad(padParent, UnlockPadName, MallLayout.Zone1UnlockPad - padParent.position, "OPEN ZONE 1");
             UpgradeTrigger trigger = pad.AddComponent<UpgradeTrigger>();
+            UpgradePads.Dress(trigger);
+            trigger.upgradeAble = area;
+            trigger.owner = area;
+            trigger.upgradeIndex = 0;
+            trigger.deActiveOnDone = true;
             pad.SetActive(false);
             area.triggers = new[] { trigger };
             area.areaUnlockWall = gate;

@@ -8,8 +8,6 @@ using Tarnwell.SaveLoadManager;
 /// </summary>
 public class AreaManager : UpgradeItem, IUpgradeAble
 {
-    private const float FocusDelay = 1f;
-
     /// <summary>Wall shown while the zone is closed.</summary>
     public Transform? areaUnlockWall;
     /// <summary>The zone's rooms and floor, shown while it is open; the zone's own object when unset.</summary>
@@ -28,6 +26,27 @@ public class AreaManager : UpgradeItem, IUpgradeAble
     public bool isActive { get; internal set; }
     public int upgradeCount => 0;
     public int themeIndex => 0;
+
+    private Action<int>? cashSpent;
+
+    protected override IHeadPadPayment? headPadRecord => areaData;
+
+    protected override void OnEnable() => BindPads();
+
+    // The unlock pads are the item's own pads, priced by the zone's economy; what they take is counted.
+    private void BindPads()
+    {
+        if (triggerObject.Length != triggers.Length)
+        {
+            triggerObject = new GameObject[triggers.Length];
+            for (int i = 0; i < triggers.Length; i++) triggerObject[i] = triggers[i] ? triggers[i].gameObject : null!;
+        }
+        cashSpent ??= OnCashSpend;
+        for (int i = 0; i < triggers.Length; i++)
+        {
+            if (triggers[i]) triggers[i].onCashSpend = cashSpent;
+        }
+    }
 
     /// <summary>
     /// The unlock pad was paid. A zone open already (zone 0, which also builds itself by default
@@ -60,18 +79,23 @@ public class AreaManager : UpgradeItem, IUpgradeAble
         if (areaUnlockWall) areaUnlockWall!.gameObject.SetActive(!isActive);
     }
 
-    /// <summary>Shows or hides unlock pad <paramref name="index"/>; a pad out of view is brought to the camera.</summary>
+    /// <summary>
+    /// Shows unlock pad <paramref name="index"/> with its cost (less what was paid into it before),
+    /// or hides it; a pad out of view is brought to the camera.
+    /// </summary>
     public void UpdateUnlockTrigger(int index, bool isActive)
     {
         if (index < 0 || index >= triggers.Length || !triggers[index]) return;
-        // An open zone has nothing left to unlock.
-        if (isActive && this.isActive) return;
+        BindPads();
+        if (!isActive)
+        {
+            HideTrigger(index);
+            return;
+        }
+        // An open zone has nothing left to unlock; a pad on show keeps what was paid into it.
         GameObject pad = triggers[index].gameObject;
-        pad.SetActive(isActive);
-        if (!isActive || !pad.activeInHierarchy) return;
-        SmoothCamera? rig = SmoothCamera.Instance;
-        Camera? cam = rig ? rig!.MainCamera ?? Camera.main : Camera.main;
-        if (rig && cam && !PadOnScreen.IsInsideCamera(pad.transform.position)) rig!.FocusTarget(pad.transform, FocusDelay);
+        if (this.isActive || pad.activeSelf) return;
+        ShowPad(index);
     }
 
     /// <summary>New game: the zone's record with one record per shop, every shelf full, and the rooms' records.</summary>
@@ -123,6 +147,11 @@ public class AreaManager : UpgradeItem, IUpgradeAble
         record.dressingRoom ??= ItemRecord(dressing ? dressing!.gameObject : null);
         record.salesPerson ??= ItemRecord(salesPerson ? salesPerson!.gameObject : null);
         if (dressing) dressing!.LoadRestoreData(record.dressingRoom);
+    }
+
+    private void OnCashSpend(int amount)
+    {
+        if (areaData is not null) areaData.totalCashSpend += amount;
     }
 
     private void AddPremiumCustomers(ShoppingFloorData? floorData)

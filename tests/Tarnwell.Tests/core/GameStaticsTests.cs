@@ -28,6 +28,7 @@ namespace Tarnwell.Tests.Core
             ["SpendSteps.Above"] = Tables,
             ["SpendSteps.Step"] = Tables,
             ["PadNavigationList.points"] = EmptiedCache,
+            ["Tarnwell.Content.UnlockRules.*"] = Tables,
             ["CashTexts.known"] = EmptiedCache,
             ["CashTexts.bySpan"] = EmptiedCache,
             ["Tarnwell.SaveLoadManager.RequiredMembers.byRecord"] = Tables,

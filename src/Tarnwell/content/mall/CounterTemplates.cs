@@ -30,6 +30,8 @@ namespace Tarnwell.Content
         {
             var counter = new GameObject(CounterName, lobby);
             counter.transform.localPosition = MallLayout.CounterDesk;
+            // Unlock rules wait for the counter's upgrades by this ID.
+            counter.AddComponent<IDGenerator>();
             BuildDesk(counter);
 
             CounterDesk desk = counter.AddComponent<CounterDesk>();

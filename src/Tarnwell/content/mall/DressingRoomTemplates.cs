@@ -49,16 +49,25 @@ namespace Tarnwell.Content
             cash.transform.localPosition = MallLayout.DressingCash;
             economy.cashStack = cash.GetComponent<CashStack>()!;
 
+            DressingRoomUpgrade upgrade = root.GetComponent<DressingRoomUpgrade>()!;
             var pads = new UpgradeTrigger[2];
             var padObjects = new GameObject[2];
             for (int i = 0; i < 2; i++)
             {
                 GameObject pad = Markers.Pad(root.transform, i == 0 ? "BuildPad" : "UpgradePad", MallLayout.DressingPads, i == 0 ? "DRESSING ROOMS" : "UPGRADE");
-                pads[i] = pad.AddComponent<UpgradeTrigger>();
+                UpgradeTrigger trigger = pad.AddComponent<UpgradeTrigger>();
+                UpgradePads.Dress(trigger);
+                // The block has one look: a paid pad builds or raises it without the theme menu.
+                trigger.upgradeAble = upgrade;
+                trigger.owner = upgrade;
+                trigger.upgradeIndex = 0;
+                trigger.deActiveOnDone = true;
+                trigger.onCashSpend = upgrade.CashSpendOnTrigger;
                 pad.SetActive(false);
+                pads[i] = trigger;
                 padObjects[i] = pad;
             }
-            root.GetComponent<DressingRoomUpgrade>()!.triggerObject = padObjects;
+            upgrade.triggerObject = padObjects;
             EconomySeed.Fill(economy, tuning, pads);
 
             block.SetActive(false);

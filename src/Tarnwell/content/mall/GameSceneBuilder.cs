@@ -34,13 +34,15 @@ namespace Tarnwell.Content
             lobby._counter = CounterUpgradeTemplates.Add(desk, tuning.counterData);
             FactoryDataManager factory = FactoryBuilder.Build(mall, tuning, out PrinterBase[] printers);
             AreaManager zone0 = Zone0Builder.Build(mall, tuning.zoneData[0]);
-            var areas = new[] { zone0 };
+            AreaManager zone1 = Zone1Builder.Build(mall, mall.Find(MallShell.Name + "/" + MallShell.Zone1GateName), tuning.zoneData[1]);
+            var areas = new[] { zone0, zone1 };
 
             ShoppingMall shopping = new GameObject("ShoppingMall").AddComponent<ShoppingMall>();
             shopping.lobby = lobby;
             shopping.allAreas = areas;
             shopping.customerManager = CustomerBuilder.Build(mall, shopping);
-            BuildEconomy(tuning, printers, zone0, lobby);
+            BuildEconomy(tuning, printers, areas, lobby);
+            UnlockRulesBuilder.Build(mall, RuleItems(printers, areas, lobby), factory.factory!, lobby, areas);
 
             // Created after the mall's objects, so they are set up before their records are handed over.
             RestoreGameProgress restore = new GameObject("RestoreGameProgress").AddComponent<RestoreGameProgress>();
@@ -51,7 +53,8 @@ namespace Tarnwell.Content
             GameObject player = PlayerTemplates.Player.Instantiate();
             player.transform.SetPositionAndRotation(MallLayout.PlayerStart, Quat.Euler(0f, MallLayout.PlayerStartYaw, 0f));
             GameObject cameras = CameraRigTemplate.Rig.Instantiate();
-            PlayerTemplates.Hud.Instantiate();
+            GameObject hud = PlayerTemplates.Hud.Instantiate();
+            NavigatorTemplate.Build(hud.transform);
             CameraPanels.Build(cameras.GetComponent<CameraManager>()!);
             // The scene is built before anything wakes, so the save controller reads these at its start.
             Tarnwell.SaveLoadManager.SaveLoadController? saves = Object.FindObjectOfType<Tarnwell.SaveLoadManager.SaveLoadController>(true);
@@ -63,7 +66,25 @@ namespace Tarnwell.Content
             }
         }
 
-        private static void BuildEconomy(EconomyData.AllEconomyData tuning, PrinterBase[] printers, AreaManager zone0, LobbyArea lobby)
+        /// <summary>Every item the unlock rules may name.</summary>
+        private static UnlockRulesBuilder.Items RuleItems(PrinterBase[] printers, AreaManager[] areas, LobbyArea lobby)
+        {
+            var items = new UnlockRulesBuilder.Items();
+            for (int i = 0; i < printers.Length; i++) items.Add(printers[i].name, printers[i]);
+            for (int z = 0; z < areas.Length; z++)
+            {
+                AreaManager area = areas[z];
+                items.Add(area.name, area);
+                for (int i = 0; i < area.allShops.Length; i++) items.Add(area.allShops[i].name, area.allShops[i]);
+                items.Add(area.name + "DressingRooms", area.dressing);
+                items.Add(area.name + "SalesPerson", area.salesPerson);
+            }
+            items.Add(UnlockRules.CashCounter, lobby.counter);
+            items.Add(UnlockRules.ItemLoaders, lobby.itemLoader);
+            return items;
+        }
+
+        private static void BuildEconomy(EconomyData.AllEconomyData tuning, PrinterBase[] printers, AreaManager[] areas, LobbyArea lobby)
         {
             EconomyManager economy = new GameObject("EconomyManager").AddComponent<EconomyManager>();
             economy.counterEconomy = lobby.counter ? lobby.counter!.GetComponent<CounterEconomy>()! : null!;
@@ -71,20 +92,22 @@ namespace Tarnwell.Content
             economy._xpRange = (XPRangeEconomy[])tuning.XPRange.Clone();
             economy.printingMachine = new EconomyUpdater[printers.Length];
             for (int i = 0; i < printers.Length; i++) economy.printingMachine[i] = printers[i].GetComponent<PrinterEconomy>()!;
-            var shops = new EconomyUpdater[zone0.allShops.Length];
-            for (int i = 0; i < shops.Length; i++) shops[i] = zone0.allShops[i].GetComponent<ShopRoomEconomy>()!;
-            EconomyData.ZoneData zone = tuning.zoneData[0];
-            economy.zoneEconomy = new[]
+            economy.zoneEconomy = new ZoneEconomyData[areas.Length];
+            for (int z = 0; z < areas.Length; z++)
             {
-                new ZoneEconomyData
+                AreaManager area = areas[z];
+                var shops = new EconomyUpdater[area.allShops.Length];
+                for (int i = 0; i < shops.Length; i++) shops[i] = area.allShops[i].GetComponent<ShopRoomEconomy>()!;
+                EconomyData.ZoneData zone = tuning.zoneData[z];
+                economy.zoneEconomy[z] = new ZoneEconomyData
                 {
                     premiumCustomer = zone.premiumCustomer,
                     premiumCustomerReward = zone.premiumCustomerReward,
-                    areaEconomy = zone0.economy!,
+                    areaEconomy = area.economy!,
                     shopRoomEconomy = shops,
-                    dressingRoomEconomy = zone0.dressing ? zone0.dressing!.GetComponent<DressingRoomEconomy>()! : null!,
-                },
-            };
+                    dressingRoomEconomy = area.dressing ? area.dressing!.GetComponent<DressingRoomEconomy>()! : null!,
+                };
+            }
         }
     }
 }

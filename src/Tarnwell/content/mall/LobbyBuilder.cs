@@ -35,6 +35,9 @@ namespace Tarnwell.Content
             supply.transform.localPosition = MallLayout.GiftSupply;
             GameObject table = Shapes.Box(supply.transform, "Table", new Vector3(0f, 0.35f, 0.9f), new Vector3(1.5f, 0.7f, 0.6f), MallPalette.Plain(MallPalette.Wood));
             table.AddComponent<BoxCollider>();
+            // Walkers go round the table, not into it.
+            NavMeshObstacle blocker = table.AddComponent<NavMeshObstacle>();
+            blocker.size = Vector3.One;
             var slots = new GameObject("Slots", supply.transform).transform;
             slots.localPosition = new Vector3(0f, 0.7f, 0.9f);
             for (int i = 0; i < GiftSlots; i++) new GameObject("Slot" + i, slots).transform.localPosition = new Vector3((i - 1) * 0.45f, 0f, 0f);

@@ -6,9 +6,12 @@ namespace Tarnwell.Content
     /// <summary>The building: floor, walls with their trims, the closed zone gates, the entrance, light and fog, and the walkable floor.</summary>
     internal static class MallShell
     {
+        public const string Name = "MallShell";
+        public const string Zone1GateName = "Zone1Gate";
+
         public static NavMeshSurface Build(Transform parent)
         {
-            var root = new GameObject("MallShell", parent);
+            var root = new GameObject(Name, parent);
             Transform t = root.transform;
             BuildFloor(t);
             var surface = new GameObject("NavigationFloor", t).AddComponent<NavMeshSurface>();
@@ -19,7 +22,7 @@ namespace Tarnwell.Content
             // Outside the entrance, where the entrance queue waits.
             surface.walkableAreas.Add(NavMeshRect.FromCorners(-4f, MallLayout.Floor.minZ + 1f, 4f, MallLayout.Lobby.minZ));
             for (int i = 0; i < MallLayout.Walls.Length; i++) BuildWall(t, "Wall" + i, MallLayout.Walls[i], surface);
-            BuildGate(t, "Zone1Gate", MallLayout.Zone1Gate, MallPalette.TrimZone1, "ZONE 1");
+            BuildGate(t, Zone1GateName, MallLayout.Zone1Gate, MallPalette.TrimZone1, "ZONE 1");
             BuildGate(t, "Zone2Gate", MallLayout.Zone2Gate, MallPalette.TrimZone2, "ZONE 2");
             BuildEntrance(t);
             BuildLight(t);

@@ -3,7 +3,8 @@ using Loom;
 
 /// <summary>
 /// The upgrade pads on show, in the order they appeared: where the navigator's arrow can point
-/// the player. Pads add themselves when shown and leave when hidden.
+/// the player. Pads add themselves when shown and leave when hidden; the scene's navigator is
+/// told of each change.
 /// </summary>
 public static class PadNavigationList
 {
@@ -17,10 +18,21 @@ public static class PadNavigationList
 
     public static void AddFocusPoint(Transform point)
     {
-        if (!points.Contains(point)) points.Add(point);
+        if (points.Contains(point)) return;
+        points.Add(point);
+        Changed();
     }
 
-    public static void RemoveFocusPoint(Transform point) => points.Remove(point);
+    public static void RemoveFocusPoint(Transform point)
+    {
+        if (points.Remove(point)) Changed();
+    }
+
+    private static void Changed()
+    {
+        AreaNavigator? navigator = AreaNavigator.Instance;
+        if (navigator) navigator!.CheckLastPoint();
+    }
 
     internal static void ResetForTests() => points.Clear();
 }

@@ -17,6 +17,7 @@ namespace Tarnwell.Scenarios
             EffectsScenario.Scenario,
             FreeCameraScenario.Scenario,
             UnlocksScenario.Scenario,
+            ThemeMenuScenario.Scenario,
         };
 
         /// <summary>Registers every scenario with the running engine, from <paramref name="firstBuildIndex"/> on.</summary>

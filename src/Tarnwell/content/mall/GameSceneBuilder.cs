@@ -54,6 +54,7 @@ namespace Tarnwell.Content
             player.transform.SetPositionAndRotation(MallLayout.PlayerStart, Quat.Euler(0f, MallLayout.PlayerStartYaw, 0f));
             GameObject cameras = CameraRigTemplate.Rig.Instantiate();
             GameObject hud = PlayerTemplates.Hud.Instantiate();
+            ThemeMenuTemplate.Build();
             NavigatorTemplate.Build(hud.transform);
             CameraPanels.Build(cameras.GetComponent<CameraManager>()!);
             // The scene is built before anything wakes, so the save controller reads these at its start.

@@ -32,6 +32,14 @@ public class UpgradeRoomMenu : Behaviour
     public Color[] upgrade_2 = Array.Empty<Color>();
     /// <summary>The picture slot of each theme.</summary>
     public Image[] themImage = Array.Empty<Image>();
+    /// <summary>Drawn pictures of each theme of the step to level 2, shown in place of the plain colours when given.</summary>
+    public GameObject[] picturesStep1 = Array.Empty<GameObject>();
+    /// <summary>Drawn pictures of each theme of the later steps.</summary>
+    public GameObject[] picturesStep2 = Array.Empty<GameObject>();
+    /// <summary>Each theme's name under its picture, for the step to level 2 and the later steps.</summary>
+    public string[] upgrade_1Names = Array.Empty<string>();
+    public string[] upgrade_2Names = Array.Empty<string>();
+    public Text[] themeCaption = Array.Empty<Text>();
 
 
     /// <summary>Opens the menu for <paramref name="item"/>, or closes it.</summary>
@@ -46,6 +54,20 @@ public class UpgradeRoomMenu : Behaviour
         for (int i = 0; i < themImage.Length && i < pictures.Length; i++)
         {
             if (themImage[i]) themImage[i].color = pictures[i];
+        }
+        bool firstStep = level == 1;
+        for (int i = 0; i < picturesStep1.Length; i++)
+        {
+            if (picturesStep1[i]) picturesStep1[i].SetActive(firstStep);
+        }
+        for (int i = 0; i < picturesStep2.Length; i++)
+        {
+            if (picturesStep2[i]) picturesStep2[i].SetActive(!firstStep);
+        }
+        string[] names = firstStep ? upgrade_1Names : upgrade_2Names;
+        for (int i = 0; i < themeCaption.Length && i < names.Length; i++)
+        {
+            if (themeCaption[i]) themeCaption[i].text = names[i];
         }
         SoundManager.Instance?.PlaySoundEffect(SoundNames.PopupAppear, 0f);
     }

@@ -31,7 +31,7 @@ namespace Tarnwell.Content
             CounterDesk desk = CounterTemplates.Build(lobby.transform, tuning.other.cashierDealSpeed);
             lobby._counter = CounterUpgradeTemplates.Add(desk, tuning.counterData);
             FactoryDataManager factory = FactoryBuilder.Build(mall, tuning, out PrinterBase[] printers);
-            AreaManager zone0 = Zone0Builder.Build(mall, tuning.zoneData[0]);
+            AreaManager zone0 = Zone0Builder.Build(mall, tuning.zoneData[0], tuning.other);
             var areas = new[] { zone0 };
 
             ShoppingMall shopping = new GameObject("ShoppingMall").AddComponent<ShoppingMall>();
@@ -72,6 +72,7 @@ namespace Tarnwell.Content
                     areaEconomy = zone0.economy!,
                     shopRoomEconomy = shops,
                     dressingRoomEconomy = zone0.dressing ? zone0.dressing!.GetComponent<DressingRoomEconomy>()! : null!,
+                    salespersonEconomy = zone0.salesPerson ? zone0.salesPerson!.GetComponent<SalePersonEconomy>()! : null!,
                 },
             };
         }

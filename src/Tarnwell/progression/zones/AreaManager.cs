@@ -12,6 +12,7 @@ public class AreaManager : UpgradeItem, IUpgradeAble
     public Transform? areaUnlockWall;
     /// <summary>The zone's economy: area index and premium customers.</summary>
     public AreaEconomy? economy;
+    public SalesPersonManager? salesPerson;
     /// <summary>The zone's dressing rooms.</summary>
     public DressingRoomsManager? dressing;
     /// <summary>The zone's shops, in a fixed order (save records match them by position).</summary>
@@ -56,8 +57,8 @@ public class AreaManager : UpgradeItem, IUpgradeAble
         }
         record.dressingRoom = ItemRecord(dressing ? dressing!.gameObject : null);
         if (dressing) dressing!.SetSavedData(record.dressingRoom);
-        // TODO(later): the sales person takes its record when it arrives.
-        record.salesPerson = new SaveItemData(string.Empty);
+        record.salesPerson = ItemRecord(salesPerson ? salesPerson!.gameObject : null);
+        if (salesPerson) salesPerson!.LoadRestoreData(record.salesPerson);
         floorData.areaData.Add(record);
     }
 
@@ -81,6 +82,9 @@ public class AreaManager : UpgradeItem, IUpgradeAble
             }
             shop.LoadRestoreData(record.roomData[i]);
         }
+        // A save from before she existed gets a record of a sales person not hired yet.
+        record.salesPerson ??= ItemRecord(salesPerson ? salesPerson!.gameObject : null);
+        if (salesPerson) salesPerson!.LoadRestoreData(record.salesPerson);
         if (!dressing) return;
         // A save from before the block existed gets a closed record.
         record.dressingRoom ??= ItemRecord(dressing!.gameObject);

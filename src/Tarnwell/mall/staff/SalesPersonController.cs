@@ -10,14 +10,16 @@ public class SalesPersonController : Behaviour
 
     public SalesPersonAI? aiAgent => _aiAgent ? _aiAgent : _aiAgent = GetComponent<SalesPersonAI>();
 
-    /// <summary>Listens to every shop of the zone; she is the one listener a shop has.</summary>
+    /// <summary>Listens to every shop of the zone, once each, beside any other listener.</summary>
     public void Initialise(Shop[] shopsInControll)
     {
         shops = shopsInControll ?? Array.Empty<Shop>();
         statusHandler ??= OnShopStatusChange;
         for (int i = 0; i < shops.Length; i++)
         {
-            if (shops[i]) shops[i].onStatusChange = statusHandler;
+            if (!shops[i]) continue;
+            shops[i].onStatusChange -= statusHandler;
+            shops[i].onStatusChange += statusHandler;
         }
     }
 

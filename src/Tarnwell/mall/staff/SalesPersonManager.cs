@@ -61,7 +61,8 @@ public class SalesPersonManager : Behaviour
         if (!canShowVFX) return;
         Transform target = salesPerson ? salesPerson!.transform : transform;
         SmoothCamera? rig = SmoothCamera.Instance;
-        if (rig) rig!.FocusTarget(target, FocusDelay, onFocused ??= OnFocused);
+        // A camera that cannot move would never arrive: the burst and her new look come at once.
+        if (rig && rig!.isActiveAndEnabled) rig.FocusTarget(target, FocusDelay, onFocused ??= OnFocused);
         else OnFocused(target);
     }
 

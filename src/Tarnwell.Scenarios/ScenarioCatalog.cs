@@ -18,6 +18,7 @@ namespace Tarnwell.Scenarios
             FreeCameraScenario.Scenario,
             UnlocksScenario.Scenario,
             ThemeMenuScenario.Scenario,
+            SalesPersonScenario.Scenario,
         };
 
         /// <summary>Registers every scenario with the running engine, from <paramref name="firstBuildIndex"/> on.</summary>

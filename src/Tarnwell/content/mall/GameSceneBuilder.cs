@@ -33,7 +33,7 @@ namespace Tarnwell.Content
             CounterDesk desk = CounterTemplates.Build(lobby.transform, tuning.other.cashierDealSpeed);
             lobby._counter = CounterUpgradeTemplates.Add(desk, tuning.counterData);
             FactoryDataManager factory = FactoryBuilder.Build(mall, tuning, out PrinterBase[] printers);
-            AreaManager zone0 = Zone0Builder.Build(mall, tuning.zoneData[0]);
+            AreaManager zone0 = Zone0Builder.Build(mall, tuning.zoneData[0], tuning.other);
             AreaManager zone1 = Zone1Builder.Build(mall, mall.Find(MallShell.Name + "/" + MallShell.Zone1GateName), tuning.zoneData[1]);
             var areas = new[] { zone0, zone1 };
 
@@ -107,6 +107,7 @@ namespace Tarnwell.Content
                     areaEconomy = area.economy!,
                     shopRoomEconomy = shops,
                     dressingRoomEconomy = area.dressing ? area.dressing!.GetComponent<DressingRoomEconomy>()! : null!,
+                    salespersonEconomy = area.salesPerson ? area.salesPerson!.GetComponent<SalePersonEconomy>()! : null!,
                 };
             }
         }

@@ -175,7 +175,10 @@ namespace Tarnwell.Content
         public static readonly Vector3 DressingPads = new Vector3(4.3f, 0f, 1.2f);
         /// <summary>Where the fees pile, in front of the west room.</summary>
         public static readonly Vector3 DressingCash = new Vector3(-2f, 0f, -1.6f);
+        /// <summary>The sales person's stool, east of the shoe shop, facing the shops; her pads south of it.</summary>
         public static readonly Vector3 Zone0SalesRest = new Vector3(12f, 0f, 9f);
+        public const float Zone0SalesRestYaw = 180f;
+        public static readonly Vector3 Zone0SalesPads = new Vector3(12f, 0f, 6.6f);
 
         // ---- Shops, in a shop's own frame (x across the front, z into the shop) ----
         public const float ShopWidth = 7f;

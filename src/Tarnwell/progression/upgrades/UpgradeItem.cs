@@ -144,6 +144,8 @@ public partial class UpgradeItem : Behaviour
             ShowTrigger(index);
             return;
         }
+        // Two rules may reveal the same pad; it is queued once, or it would have to be bought twice.
+        if (queue.Contains(index)) return;
         queue.Add(index);
         if (queue.Count == 1) ShowPad(index);
     }

@@ -119,6 +119,7 @@ public class AreaManager : UpgradeItem, IUpgradeAble
         record.dressingRoom = ItemRecord(dressing ? dressing!.gameObject : null);
         if (dressing) dressing!.SetSavedData(record.dressingRoom);
         record.salesPerson = ItemRecord(salesPerson ? salesPerson!.gameObject : null);
+        if (salesPerson) salesPerson!.LoadRestoreData(record.salesPerson);
         floorData.areaData.Add(record);
     }
 
@@ -143,9 +144,11 @@ public class AreaManager : UpgradeItem, IUpgradeAble
             if (i >= record.roomData.Count) record.roomData.Add(NewShopRecord(shop.gameObject));
             shop.LoadRestoreData(record.roomData[i]);
         }
+        // A save from before she existed gets a record of a sales person not hired yet.
+        record.salesPerson ??= ItemRecord(salesPerson ? salesPerson!.gameObject : null);
+        if (salesPerson) salesPerson!.LoadRestoreData(record.salesPerson);
         // A save from before the block existed gets a closed record.
         record.dressingRoom ??= ItemRecord(dressing ? dressing!.gameObject : null);
-        record.salesPerson ??= ItemRecord(salesPerson ? salesPerson!.gameObject : null);
         if (dressing) dressing!.LoadRestoreData(record.dressingRoom);
     }
 

@@ -27,7 +27,8 @@ public class FactoryAreaUpgrade : UpgradeItem, IUpgradeAble
     public override void OnUnlockTrigger(int index)
     {
         List<int>? queue = Queue;
-        if (queue is null) return;
+        // queued once, however many rules reveal it
+        if (queue is null || queue.Contains(index)) return;
         queue.Add(index);
         if (queue.Count == 1) ShowTrigger(index);
     }

@@ -46,7 +46,8 @@ public class PrinterUpgrade : UpgradeItem, IUpgradeAble
     public override void OnUnlockTrigger(int index)
     {
         List<int>? queue = Queue;
-        if (queue is null) return;
+        // queued once, however many rules reveal it
+        if (queue is null || queue.Contains(index)) return;
         queue.Add(index);
         if (queue.Count == 1) ShowPoint(index);
     }

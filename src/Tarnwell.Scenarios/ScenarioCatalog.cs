@@ -14,6 +14,7 @@ namespace Tarnwell.Scenarios
             DressingRoomsScenario.Scenario,
             PadsScenario.Scenario,
             ShopThemesScenario.Scenario,
+            StaffScenario.Scenario,
         };
 
         /// <summary>Registers every scenario with the running engine, from <paramref name="firstBuildIndex"/> on.</summary>

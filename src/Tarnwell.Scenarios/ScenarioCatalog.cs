@@ -19,6 +19,7 @@ namespace Tarnwell.Scenarios
             UnlocksScenario.Scenario,
             ThemeMenuScenario.Scenario,
             SalesPersonScenario.Scenario,
+            StaffScenario.Scenario,
         };
 
         /// <summary>Registers every scenario with the running engine, from <paramref name="firstBuildIndex"/> on.</summary>

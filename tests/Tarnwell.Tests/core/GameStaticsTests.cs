@@ -56,6 +56,7 @@ namespace Tarnwell.Tests.Core
             ["Tarnwell.Content.MallThemeMaterials.Looks"] = Tables,
             ["Tarnwell.Content.ShopLooks.floors"] = EmptiedCache,
             ["Tarnwell.Content.ShopThemes.*"] = "the shop looks: records whose members are set only when they are made",
+            ["Tarnwell.Content.LoaderTemplates.*"] = Recipes,
             ["Tarnwell.Content.PlayerTemplates.*"] = Recipes,
             ["Tarnwell.Content.IndicatorTemplates.*"] = Recipes,
             ["Tarnwell.Content.StableIds.*"] = "scratch collections, emptied at the end of each use",

@@ -33,6 +33,7 @@ namespace Tarnwell.Content
             CounterDesk desk = CounterTemplates.Build(lobby.transform, tuning.other.cashierDealSpeed);
             lobby._counter = CounterUpgradeTemplates.Add(desk, tuning.counterData);
             FactoryDataManager factory = FactoryBuilder.Build(mall, tuning, out PrinterBase[] printers);
+            LoaderUpgradeTemplates.Add(lobby.itemLoader!, tuning.loaderData, factory.factory);
             AreaManager zone0 = Zone0Builder.Build(mall, tuning.zoneData[0], tuning.other);
             AreaManager zone1 = Zone1Builder.Build(mall, mall.Find(MallShell.Name + "/" + MallShell.Zone1GateName), tuning.zoneData[1]);
             var areas = new[] { zone0, zone1 };
@@ -89,6 +90,7 @@ namespace Tarnwell.Content
         {
             EconomyManager economy = new GameObject("EconomyManager").AddComponent<EconomyManager>();
             economy.counterEconomy = lobby.counter ? lobby.counter!.GetComponent<CounterEconomy>()! : null!;
+            economy.loaderEconomy = lobby.itemLoader ? lobby.itemLoader!.GetComponent<LoaderEconomy>()! : null!;
             economy.allEconomy = tuning;
             economy._xpRange = (XPRangeEconomy[])tuning.XPRange.Clone();
             economy.printingMachine = new EconomyUpdater[printers.Length];

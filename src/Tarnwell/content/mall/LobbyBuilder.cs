@@ -76,6 +76,14 @@ namespace Tarnwell.Content
             Markers.ExchangePoint(stand, Markers.DropRingDiameter, 0f);
             WasteBasket basket = stand.AddComponent<WasteBasket>();
             basket.dropPoint = drop;
+
+            // Room cleaners throw the used clothes in from beside the ring, facing the bin.
+            var cleanerSpot = new GameObject("CleanerSpot", bin.transform).transform;
+            cleanerSpot.localPosition = MallLayout.CleanerBinSpot;
+            cleanerSpot.localRotation = Quat.LookRotation(-MallLayout.CleanerBinSpot);
+            RoomCleanerHelper cleaners = bin.AddComponent<RoomCleanerHelper>();
+            cleaners.wasteBucket = cleanerSpot;
+            cleaners.clothDropPoint = drop;
         }
     }
 }

@@ -118,6 +118,10 @@ namespace Tarnwell.Content
             new Vector3(11.3f, 0f, -9.5f),
             new Vector3(12.6f, 0f, -9.5f),
         };
+        /// <summary>The loaders' hire and speed pads, in front of their home spots.</summary>
+        public static readonly Vector3 LoaderPads = new Vector3(11.3f, 0f, -7.2f);
+        /// <summary>Where a loader stands to throw used clothes into the bin (in the bin's frame), beside the player's ring.</summary>
+        public static readonly Vector3 CleanerBinSpot = new Vector3(1.4f, 0f, 0.9f);
         /// <summary>Where the entrance queue starts, just outside the door; the line runs south from it.</summary>
         public static readonly Vector3 EntranceQueue = new Vector3(0f, 0f, -12.8f);
 

@@ -54,7 +54,8 @@ public partial class ItemLoaderManager
 
     private void OnLoaderFocused(Transform loader)
     {
-        // TODO(later): the worker-upgrade burst (at four times the loader's size) comes with the effects.
+        Tarnwell.IdleArcade.VFX.VFXManager? effects = Tarnwell.IdleArcade.VFX.VFXManager.Instance;
+        if (effects) effects!.ShowWorkerUpgrade(loader.position);
         CancelInvoke(showLooks ??= ShowLooks);
         Invoke(showLooks, UpgradeLookDelay);
     }

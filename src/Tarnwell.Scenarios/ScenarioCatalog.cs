@@ -11,6 +11,7 @@ namespace Tarnwell.Scenarios
         {
             CustomersScenario.Scenario,
             MallStackScenario.Scenario,
+            SettingsScenario.Scenario,
         };
 
         /// <summary>Registers every scenario with the running engine, from <paramref name="firstBuildIndex"/> on.</summary>

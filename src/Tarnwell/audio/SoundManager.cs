@@ -23,5 +23,22 @@ namespace Pelgrin
         {
             // TODO(later): the sound effects and their clips.
         }
+
+        public void PlayBGMusic(SoundNames clipName)
+        {
+            // TODO(later): the music channel.
+        }
+
+        /// <summary>Applies the music switch of the player's settings; there is no music channel yet.</summary>
+        public void ToggleMusic(bool isOn)
+        {
+            // TODO(later): mute or unmute the music channel.
+        }
+
+        /// <summary>Applies the sound switch of the player's settings; there are no effect channels yet.</summary>
+        public void ToggleSound(bool isOn)
+        {
+            // TODO(later): mute or unmute the effect channels.
+        }
     }
 }

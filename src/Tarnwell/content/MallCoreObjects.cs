@@ -8,7 +8,8 @@ namespace Tarnwell.Content
     /// <summary>
     /// The managers every build of the mall scene carries: the save/load controller, game manager,
     /// level manager, the state machine with its four panels, and the UI manager with its loading
-    /// cover (canvas "UI").
+    /// cover, the level-up screen, the settings popup and the developer panel (canvas "UI"), and
+    /// the fade above everything.
     /// </summary>
     public static class MallCoreObjects
     {
@@ -40,7 +41,13 @@ namespace Tarnwell.Content
             UiKit.AddImage(loading, Cover);
             UiKit.AddText(UiKit.Rect(loading.transform, "Label", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 80f)), "Loading...", 48f, Color.white);
             loading.gameObject.SetActive(false);
-            canvas.gameObject.AddComponent<UIManager>().loadingPanel = loading.gameObject;
+            UIManager manager = canvas.gameObject.AddComponent<UIManager>();
+            manager.loadingPanel = loading.gameObject;
+            // above the HUD, in the order they stack: level-up, the popup, the developer panel
+            manager.levelUPMenu = LevelUpScreenBuilder.Build(ui);
+            manager.settingsMenu = SettingsPopupBuilder.Build(ui, manager);
+            manager.developerPanel = DeveloperPanelBuilder.Build(ui);
+            FadeCoverBuilder.Build();
 
             new GameObject("GameStateManager").AddComponent<GameStateManager>();
         }

@@ -10,5 +10,11 @@ namespace Tarnwell.IdleArcade.VFX
         {
             // TODO(later): the XP stars effect.
         }
+
+        /// <summary>Meant to fly cash icons from <paramref name="parent"/> to <paramref name="target"/>; shows nothing yet.</summary>
+        public void ShowUICash(int count, Transform parent, Transform target)
+        {
+            // TODO(later): the cash shower.
+        }
     }
 }

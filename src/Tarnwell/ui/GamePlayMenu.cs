@@ -43,6 +43,20 @@ namespace Tarnwell.IdleArcade.UI
 
         public void SetActive(bool isActive) => gameObject.SetActive(isActive);
 
+        protected override void Awake()
+        {
+            // the scene's screen switcher is made before the HUD; the HUD hands itself over
+            UIManager? ui = UIManager.instance;
+            if (ui && !ui!.GamePlayCanvas) ui.GamePlayCanvas = this;
+        }
+
+        /// <summary>The settings button: the player's settings popup.</summary>
+        public void OnClickSettings()
+        {
+            UIManager? ui = UIManager.instance;
+            if (ui) ui!.OpenSettings();
+        }
+
         protected override void Start()
         {
             playMusic ??= PlayMusic;

@@ -16,6 +16,8 @@ public class SliderBinder : Behaviour
     public int type;
 
     private Action<float>? moved;
+    // setting the range and the start moves the slider; that is not the player's change
+    private bool initialising;
 
     /// <summary>The value the slider stands on.</summary>
     public float value => slider ? slider!.value : 0f;
@@ -25,13 +27,16 @@ public class SliderBinder : Behaviour
         this.type = type;
         this.changeValue = changeValue;
         FindSlider();
+        if (slider)
+        {
+            initialising = true;
+            slider!.minValue = range.X;
+            slider.maxValue = range.Y;
+            slider.SetValueWithoutNotify(initValue);
+            initialising = false;
+        }
         if (nameText) nameText!.text = name;
         if (valueText) valueText!.text = initValue.ToString("F1", CultureInfo.InvariantCulture);
-        if (!slider) return;
-        slider!.minValue = range.X;
-        slider.maxValue = range.Y;
-        // the callback is not told about the starting value
-        slider.SetValueWithoutNotify(initValue);
     }
 
     /// <summary>The slider was moved.</summary>
@@ -51,6 +56,11 @@ public class SliderBinder : Behaviour
 
     public void SetType(int newType) => type = newType;
 
+    private void OnSliderMoved(float newValue)
+    {
+        if (!initialising) ValueChange(newValue);
+    }
+
     private void ShowChanged(float newValue)
     {
         if (valueText) valueText!.text = newValue.ToString("00.00", CultureInfo.InvariantCulture);
@@ -60,7 +70,7 @@ public class SliderBinder : Behaviour
     {
         if (!slider) slider = GetComponentInChildren<Slider>();
         if (!slider || moved is not null) return;
-        moved = ValueChange;
+        moved = OnSliderMoved;
         slider!.onValueChanged.AddListener(moved);
     }
 }

@@ -55,7 +55,9 @@ public class UIManager : Behaviour
     public void OpenDeveloperSettings()
     {
         if (settingsMenu && settingsMenu!.isOpen) settingsMenu.gameObject.SetActive(false);
-        if (developerPanel) developerPanel!.OnSettingsButtonClicked();
+        if (!developerPanel) return;
+        if (!developerPanel!.GamePlayCanvas && GamePlayCanvas) developerPanel.GamePlayCanvas = GamePlayCanvas!.gameObject;
+        developerPanel.OnSettingsButtonClicked();
     }
 
     public void ShowHideLoading(bool isActive)

@@ -114,7 +114,7 @@ namespace Tarnwell.Content
             ToggleButton toggle = b.gameObject.AddComponent<ToggleButton>();
             toggle.VariableName = variable;
             toggle.image = (Image)b.targetGraphic!;
-            toggle._text = b.GetComponentInChildren<Text>();
+            toggle._text = b.GetComponentInChildren<Text>(includeInactive: true);
             b.onClick.AddListener(toggle.Toggle);
         }
 

@@ -37,13 +37,7 @@ namespace Tarnwell.Content
             menu.navigationTutorial.panel = NavigationHint(go.transform);
             menu.debugButtons = DebugRow(go.transform, menu);
             Notices(go);
-            // the scene's screen switcher, made with the core objects, takes the HUD and its button
-            UIManager? ui = UIManager.instance;
-            if (ui)
-            {
-                ui!.GamePlayCanvas = menu;
-                settings.onClick.AddListener(ui.OpenSettings);
-            }
+            settings.onClick.AddListener(menu.OnClickSettings);
             return go;
         }
 

@@ -29,7 +29,7 @@ namespace Tarnwell.Content
             banner.outlineWidth = 3f;
             banner.outlineColor = UiKit.Ink;
 
-            Image star = UiKit.Panel(card.transform, "Star", UiKit.Centre, UiKit.Centre, new Vector2(0f, 70f), new Vector2(140f, 140f), UiKit.Gold, radius: 70f);
+            Image star = UiKit.Panel(card.transform, "Star", UiKit.Centre, UiKit.Centre, new Vector2(0f, 80f), new Vector2(140f, 140f), UiKit.Gold, radius: 70f);
             star.outlineWidth = 6f;
             star.outlineColor = Color.Hex("#D9951E");
             star.raycastTarget = false;
@@ -38,18 +38,21 @@ namespace Tarnwell.Content
             menu.xpLVL.outlineWidth = 3f;
             menu.xpLVL.outlineColor = Color.Hex("#B06E0E");
 
-            UiKit.Caption(card.transform, "RewardLabel", UiKit.Centre, new Vector2(-110f, -48f), new Vector2(200f, 40f), "Reward", 28f, UiKit.Ink);
-            Image note = UiKit.Panel(card.transform, "CashIcon", UiKit.Centre, UiKit.Centre, new Vector2(-150f, -92f), new Vector2(56f, 36f), UiKit.Go, radius: 6f);
+            // the reward on one centred line: "Reward", the note, the amount
+            UiKit.Caption(card.transform, "RewardLabel", UiKit.Centre, new Vector2(-120f, -40f), new Vector2(130f, 50f), "Reward", 30f, UiKit.Ink, alignment: TextAnchor.MiddleRight);
+            Image note = UiKit.Panel(card.transform, "CashIcon", UiKit.Centre, UiKit.Centre, new Vector2(-22f, -40f), new Vector2(56f, 36f), UiKit.Go, radius: 6f);
             note.outlineWidth = 3f;
             note.outlineColor = Color.Hex("#1E8E3E");
             note.raycastTarget = false;
-            menu.cashReward = UiKit.Caption(card.transform, "Reward", UiKit.Centre, new Vector2(-50f, -92f), new Vector2(150f, 50f), "0", 44f, UiKit.Ink, bold: true, alignment: TextAnchor.MiddleLeft);
+            menu.cashReward = UiKit.Caption(card.transform, "Reward", UiKit.Centre, new Vector2(90f, -40f), new Vector2(150f, 56f), "0", 46f, UiKit.Ink, bold: true, alignment: TextAnchor.MiddleLeft);
 
-            UiKit.Caption(card.transform, "CarpetLabel", UiKit.Centre, new Vector2(120f, -48f), new Vector2(200f, 40f), "New carpet", 28f, UiKit.Ink);
-            menu.carpetIcon = UiKit.Panel(card.transform, "Carpet", UiKit.Centre, UiKit.Centre, new Vector2(120f, -92f), new Vector2(110f, 44f), Color.white, radius: 10f);
+            // shown only when the level brings a carpet colour
+            menu.carpetIcon = UiKit.Panel(card.transform, "Carpet", UiKit.Centre, UiKit.Centre, new Vector2(-80f, -100f), new Vector2(90f, 36f), Color.white, radius: 10f);
             menu.carpetIcon.outlineWidth = 3f;
             menu.carpetIcon.outlineColor = UiKit.Ink;
             menu.carpetIcon.raycastTarget = false;
+            UiKit.Caption(menu.carpetIcon.transform, "Label", new Vector2(1f, 0.5f), new Vector2(90f, 0f), new Vector2(160f, 40f), "New carpet", 26f, UiKit.Ink, alignment: TextAnchor.MiddleLeft);
+            menu.carpetIcon.gameObject.SetActive(false);
 
             Button collect = UiKit.Button(card.transform, CollectName, new Vector2(0.5f, 0f), new Vector2(0f, 62f), new Vector2(260f, 76f), "Collect", UiKit.Go);
             collect.onClick.AddListener(menu.OnClickCollect);

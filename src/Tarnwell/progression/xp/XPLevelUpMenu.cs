@@ -32,8 +32,10 @@ namespace Tarnwell.IdleArcade.UI
             int index = Math.Clamp(floor.xpLvl - 1, 0, levels.Length - 1);
 
             ShoppingMallTheme? theme = ShoppingMallTheme.Instance;
-            if (theme && index + 1 < theme!.carpetColors.Length)
-                ChangeColor(theme.carpetColors[index + 1]);
+            bool newCarpet = theme && index + 1 < theme!.carpetColors.Length;
+            if (newCarpet) ChangeColor(theme!.carpetColors[index + 1]);
+            // a level without a carpet colour shows no swatch
+            if (carpetIcon) carpetIcon!.gameObject.SetActive(newCarpet);
             rewardCash = levels[index].cashReward;
             if (xpLVL) xpLVL!.text = (index + 2).ToString(System.Globalization.CultureInfo.InvariantCulture);
             if (cashReward) cashReward!.text = Utilities.FormatCash(rewardCash);

@@ -14,7 +14,7 @@ namespace Tarnwell.Content
     public static class MallCoreObjects
     {
         private static readonly Color Ink = Color.Hex("#5B3A52");
-        private static readonly Color Cover = new Color(0.36f, 0.23f, 0.32f, 0.92f);
+        private static readonly Color Cover = Color.Hex("#4A2F43");
 
         public static void Build()
         {
@@ -37,9 +37,11 @@ namespace Tarnwell.Content
             Panel<LevelComplete>(ui, "LevelComplete", "Level complete", new Vector2(0.5f, 0.5f), 64f);
             Panel<LevelFail>(ui, "LevelFail", "Level failed", new Vector2(0.5f, 0.5f), 64f);
 
+            // opaque: the mall behind it is being torn down or not yet set up
             RectTransform loading = UiKit.Stretch(ui, "Loading");
             UiKit.AddImage(loading, Cover);
-            UiKit.AddText(UiKit.Rect(loading.transform, "Label", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 80f)), "Loading...", 48f, Color.white);
+            UiKit.Caption(loading.transform, "Title", UiKit.Centre, new Vector2(0f, 50f), new Vector2(900f, 110f), "Tarnwell Mall", 80f, Color.white, bold: true);
+            UiKit.Caption(loading.transform, "Label", UiKit.Centre, new Vector2(0f, -40f), new Vector2(600f, 50f), "Loading...", 32f, Color.white);
             loading.gameObject.SetActive(false);
             UIManager manager = canvas.gameObject.AddComponent<UIManager>();
             manager.loadingPanel = loading.gameObject;

@@ -12,12 +12,16 @@ public abstract class InputFieldBase : Behaviour, IPointerClickHandler
     public Text? textComponent;
     public string text = "";
     public bool isFocused;
+    /// <summary>The field's box: its outline shows whether the field has the keyboard.</summary>
+    public Image? frame;
+    public Color focusedOutline = Color.Hex("#2F6FED");
+    public Color idleOutline = Color.Hex("#B9AFB6");
 
     public virtual void OnValueChanged(string value)
     {
     }
 
-    public void OnPointerClick(PointerEventData eventData) => isFocused = true;
+    public void OnPointerClick(PointerEventData eventData) => Focus(true);
 
     /// <summary>Sets the text as if typed.</summary>
     public void SetText(string value)
@@ -32,17 +36,27 @@ public abstract class InputFieldBase : Behaviour, IPointerClickHandler
         if (!isFocused) return;
         if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Escape) || (Input.GetMouseButtonDown(0) && !PointerOnField()))
         {
-            isFocused = false;
+            Focus(false);
             return;
         }
         // PERF: nothing is built unless a key was typed this frame
         string typed = Input.inputString;
-        bool erase = Input.GetKeyDown(KeyCode.Backspace) && text.Length > 0;
-        if (typed.Length == 0 && !erase) return;
-        string edited = erase ? text[..^1] : text;
+        if (typed.Length == 0) return;
+        string edited = text;
         for (int i = 0; i < typed.Length; i++)
-            if (!char.IsControl(typed[i]) && edited.Length < MaxLength) edited += typed[i];
+        {
+            char c = typed[i];
+            // the host types Backspace (and its repeats) as '\b'
+            if (c == '\b') edited = edited.Length > 0 ? edited[..^1] : edited;
+            else if (!char.IsControl(c) && edited.Length < MaxLength) edited += c;
+        }
         if (edited != text) SetText(edited);
+    }
+
+    private void Focus(bool on)
+    {
+        isFocused = on;
+        if (frame) frame!.outlineColor = on ? focusedOutline : idleOutline;
     }
 
     private bool PointerOnField()

@@ -191,6 +191,28 @@ namespace Tarnwell.Tests.UI
         }
 
         [Fact]
+        public void Typing_into_the_level_field_edits_its_text_and_backspace_takes_the_last_character()
+        {
+            using var game = new GameTestHost(registerScenes: false);
+            FreshSave();
+            SettingsPanelController panel = DeveloperPanelBuilder.Build(UiKit.ScreenCanvas("UI").transform);
+            panel.OnSettingsButtonClicked();
+            InputFieldLevelNumber field = panel.GetComponentInChildren<InputFieldLevelNumber>()!;
+            game.Host.Input.AddTypedChar('7');
+            game.Step();
+            Assert.Equal(string.Empty, field.text);
+
+            field.OnPointerClick(null!);
+            foreach (char c in "12a") game.Host.Input.AddTypedChar(c);
+            game.Step();
+            Assert.Equal("12a", field.textComponent!.text);
+            game.Host.Input.AddTypedChar('\b');
+            game.Step();
+            Assert.Equal("12", field.text);
+            Assert.Equal("12", field.textComponent.text);
+        }
+
+        [Fact]
         public void A_page_added_by_another_tool_opens_from_the_main_page_alone_and_closes_back_to_it()
         {
             using var game = new GameTestHost(registerScenes: false);

@@ -45,6 +45,7 @@ namespace Tarnwell.Content
             field.outlineColor = UiKit.Quiet;
             InputFieldLevelNumber input = field.gameObject.AddComponent<InputFieldLevelNumber>();
             input.panel = panel;
+            input.frame = field;
             input.textComponent = UiKit.Label(field.transform, "Text", string.Empty, 28f, UiKit.Ink);
             ToggleRow(main.transform, "SoundButton", "Sound", ToggleButton.Audio, -240f);
             ToggleRow(main.transform, "HapticsButton", "Haptics", ToggleButton.Vibration, -310f);

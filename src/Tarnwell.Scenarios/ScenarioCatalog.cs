@@ -11,13 +11,20 @@ namespace Tarnwell.Scenarios
         {
             CustomersScenario.Scenario,
             MallStackScenario.Scenario,
+            DressingRoomsScenario.Scenario,
+            PadsScenario.Scenario,
+            ShopThemesScenario.Scenario,
+            EffectsScenario.Scenario,
+            FreeCameraScenario.Scenario,
+            UnlocksScenario.Scenario,
             SettingsScenario.Scenario,
         };
 
         /// <summary>Registers every scenario with the running engine, from <paramref name="firstBuildIndex"/> on.</summary>
         public static void RegisterAll(int firstBuildIndex)
         {
-            for (int i = 0; i < All.Count; i++) SceneManager.Register(All[i].Name, firstBuildIndex + i, All[i].Build);
+            // Through the game's registration, so scenario objects get the stable IDs saves and unlock rules go by.
+            for (int i = 0; i < All.Count; i++) Tarnwell.Content.GameScenes.Register(All[i].Name, firstBuildIndex + i, All[i].Build);
         }
     }
 }

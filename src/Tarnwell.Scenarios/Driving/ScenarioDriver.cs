@@ -99,6 +99,49 @@ namespace Tarnwell.Scenarios.Driving
             return true;
         }
 
+        /// <summary>True while the customer at <paramref name="shop"/> has its outfit and waits for a gift box.</summary>
+        public static bool WantsGiftBox(Shop shop)
+        {
+            Customer? customer = shop.customer;
+            PurchseOutfitBehaviour? outfit = customer ? customer!.outfitBehaviour : null;
+            return shop.status == ShopStatus.DealDone && outfit && outfit!.taskType == PurchseOutfitBehaviour.TaskType.WantGiftBox;
+        }
+
+        /// <summary>Hands a gift box to the customer waiting for one at <paramref name="shop"/>, as the player carrying one does; false when none waits.</summary>
+        public static bool HandGiftBox(Shop shop)
+        {
+            if (!WantsGiftBox(shop)) return false;
+            shop.customer!.outfitBehaviour!.currentTask?.OnDone();
+            return true;
+        }
+
+        /// <summary>The dressing-room block of <paramref name="zone"/>, or none.</summary>
+        public static DressingRoomsManager? DressingRooms(int zone = 0)
+        {
+            ShoppingMall? mall = ShoppingMall.Instance;
+            return mall && zone < mall!.allAreas.Length ? mall.allAreas[zone].dressing : null;
+        }
+
+        /// <summary>Builds the dressing rooms of <paramref name="zone"/> free of charge, as their paid build pad would; false when already built.</summary>
+        public static bool BuildDressingRooms(int zone = 0)
+        {
+            DressingRoomsManager? block = DressingRooms(zone);
+            DressingRoomUpgrade? upgrade = block ? block!.GetComponent<DressingRoomUpgrade>() : null;
+            if (!upgrade || upgrade!.isActive) return false;
+            upgrade.OnUpgradeDone(-1);
+            return true;
+        }
+
+        /// <summary>Collects the used garments of a dirty room, as the player at its clean ring does; false when it is clean.</summary>
+        public static bool CleanRoom(DressingRoom room)
+        {
+            if (!room.isDirty) return false;
+            Transform? garment = room.RemoveSingleItem();
+            CollectableItem? look = garment ? garment!.GetComponent<CollectableItem>() : null;
+            if (look) ItemPool.Get().Give(look!);
+            return true;
+        }
+
         /// <summary>The lobby's counter, or none while the mall is not built.</summary>
         public static CounterDesk? Counter()
         {

@@ -5,8 +5,9 @@ namespace Tarnwell.Scenarios.Driving
 {
     /// <summary>
     /// Plays the player's part in the shops, frame by frame: keeps the built shops of zone 0
-    /// stocked, closes each deal once its customer has waited <see cref="dealSeconds"/> and serves
-    /// the counter once its customer has waited <see cref="serveSeconds"/>.
+    /// stocked, closes each deal once its customer has waited <see cref="dealSeconds"/>, brings a
+    /// gift box to a customer who asks for one after <see cref="giftSeconds"/> and serves the
+    /// counter once its customer has waited <see cref="serveSeconds"/>.
     /// </summary>
     public sealed class ShopKeeper : Behaviour
     {
@@ -16,6 +17,8 @@ namespace Tarnwell.Scenarios.Driving
         public float dealSeconds = 1.5f;
         /// <summary>Game seconds a customer waits at the counter before being served.</summary>
         public float serveSeconds = 1.5f;
+        /// <summary>Game seconds a customer asking for a gift box waits before it gets one (the walk to the supply and back).</summary>
+        public float giftSeconds = 4f;
         /// <summary>Shelves holding this many garments or fewer are refilled.</summary>
         public int refillAt = ScenarioDriver.DefaultRefillAt;
         /// <summary>Off: customers are left waiting at the shops.</summary>
@@ -26,6 +29,7 @@ namespace Tarnwell.Scenarios.Driving
         public int sales;
 
         private readonly float[] dealWait = new float[MaxShops];
+        private readonly float[] giftWait = new float[MaxShops];
         private float serveWait;
 
         protected override void Update()
@@ -46,6 +50,7 @@ namespace Tarnwell.Scenarios.Driving
         private void Keep(Shop shop, int index)
         {
             if (shop != leaveUnstocked) ScenarioDriver.StockShelves(shop, refillAt);
+            BringGift(shop, index);
             if (!closeDeals || shop.status != ShopStatus.WaitingToDeal || !shop.IsShelfContainItems())
             {
                 dealWait[index] = 0f;
@@ -55,6 +60,20 @@ namespace Tarnwell.Scenarios.Driving
             if (dealWait[index] < dealSeconds) return;
             dealWait[index] = 0f;
             ScenarioDriver.CloseDeal(shop);
+        }
+
+        // A premium customer keeps its shop until it gets a gift box, so leaving it waiting closes the shop.
+        private void BringGift(Shop shop, int index)
+        {
+            if (!ScenarioDriver.WantsGiftBox(shop))
+            {
+                giftWait[index] = 0f;
+                return;
+            }
+            giftWait[index] += Time.deltaTime;
+            if (giftWait[index] < giftSeconds) return;
+            giftWait[index] = 0f;
+            ScenarioDriver.HandGiftBox(shop);
         }
     }
 }

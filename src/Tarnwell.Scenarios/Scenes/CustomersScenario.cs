@@ -9,8 +9,9 @@ namespace Tarnwell.Scenarios.Scenes
 {
     /// <summary>
     /// A look at the customers: "GameScene" with zone 0's three shops open and kept stocked, deals
-    /// closed and the counter served on the player's behalf (the counter slowly, so a line forms),
-    /// time running three times as fast, seen by a high camera from the entrance to the shops.
+    /// closed, gift boxes brought and the counter served on the player's behalf (a little slowly, so
+    /// a short line forms, but fast enough that payers never fill the mall and starve the later
+    /// shops), time running three times as fast, seen by a high camera from the entrance to the shops.
     /// </summary>
     public static class CustomersScenario
     {
@@ -24,7 +25,7 @@ namespace Tarnwell.Scenarios.Scenes
             var go = new GameObject("CustomersLook");
             go.AddComponent<Look>();
             ShopKeeper keeper = go.AddComponent<ShopKeeper>();
-            keeper.serveSeconds = 9f;
+            keeper.serveSeconds = 2.5f;
         }
 
         private sealed class Look : Behaviour

@@ -43,6 +43,14 @@ public partial class AnalyticsManager
         SendCustomEvent("Giftbox", Field("Status", status) + Field("EventTime", eventTime));
     }
 
+    /// <summary>A dressing room was opened, used, left dirty or cleaned; <paramref name="loaderID"/> names who cleaned it.</summary>
+    public void SendDressingRoomEvent(int statusID, string loaderID, string roomID)
+    {
+        if (!isSending) return;
+        string status = statusID == 1 ? "Collected" : statusID == 2 ? "Filled" : statusID == 3 ? "Dirty" : "Opened";
+        SendCustomEvent("DressingRoom", Field("Status", status) + Field("Person", loaderID) + Field("RoomID", roomID));
+    }
+
     /// <summary>An item thrown away; <paramref name="itemType"/> is the item's template name.</summary>
     public void SendTrashEvent(string itemType)
     {

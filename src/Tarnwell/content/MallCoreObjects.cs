@@ -27,6 +27,8 @@ namespace Tarnwell.Content
             new GameObject("LevelManager").AddComponent<Tarnwell.Manager.LevelManager>().BuildType =
                 Debug.isDebugBuild ? Tarnwell.Manager.LevelManager.BuildTypes.DEVELOPMENT : Tarnwell.Manager.LevelManager.BuildTypes.RELEASE;
             new GameObject("GameStateController").AddComponent<GameStateController>();
+            AudioObjects.Build();
+            EffectObjects.Build();
 
             Canvas canvas = UiKit.ScreenCanvas("UI", sortingOrder: 10);
             Transform ui = canvas.transform;

@@ -27,13 +27,19 @@ public static class ProcessStatics
         Corlassa.Manager.LevelManager.ResetForTests();
         CameraManager.ResetForTests();
         CameraTrigger.ResetForTests();
+        CameraSettings.ResetForTests();
         Tarnwell.Content.CameraRigTemplate.ResetForTests();
         Tarnwell.GameStatesFactory.GameStateFactory.ResetForTests();
         Pelgrin.SoundManager.Instance = null;
+        Pelgrin.VibrationController.Instance = null;
         AreaUnlockManager.instance = null;
         Tarnwell.IdleArcade.Currency.CurrencyManager.ResetForTests();
         EconomyManager.ResetForTests();
         CashPool.ResetForTests();
+        PadNavigationList.ResetForTests();
+        CashTexts.ResetForTests();
+        UpgradeRoomMenu.ResetForTests();
+        Tarnwell.IdleArcade.VFX.SimpleCashPool.ResetForTests();
         QualitySettingsGeneral.ResetForTests();
         Tarnwell.Content.CashTemplates.ResetCaches();
         Tarnwell.Content.CustomerTemplates.ResetCaches();
@@ -41,7 +47,10 @@ public static class ProcessStatics
         Tarnwell.Content.EmojiArt.ResetCaches();
         Tarnwell.Content.GarmentTemplates.ResetCaches();
         Tarnwell.Content.MallPalette.ResetCaches();
+        Tarnwell.Content.MallThemeMaterials.ResetCaches();
+        Tarnwell.Content.ShopLooks.ResetCaches();
         Tarnwell.Content.Markers.ResetCaches();
         Tarnwell.Content.Shapes.ResetCaches();
+        Tarnwell.Content.SoundLibrary.ResetCaches();
     }
 }

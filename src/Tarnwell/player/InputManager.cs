@@ -18,6 +18,8 @@ public class InputManager : Behaviour
     private float _prevTouchTime;
     public float _doubleTapLimit = 0.3f;
 
+    private const int RightButton = 1;
+
     protected override void Start() => _playerController = FindObjectOfType<PlayerController>();
 
     protected override void Update()
@@ -54,6 +56,21 @@ public class InputManager : Behaviour
                 CameraInput(TouchPhase.Ended, position, false);
             _inputInitialPosition = _inputPreviousPosition = Vector3.Zero;
         }
+        DesktopCameraInput();
+    }
+
+    /// <summary>On the desktop a right-button drag pans the free camera and the wheel zooms it, as a finger and a pinch would.</summary>
+    private void DesktopCameraInput()
+    {
+        if (!_gameStateAdapter.CheckGameState(GameStateFactory.GameStates.PLAYING)) return;
+        var mouse = new Vector3(Input.mousePosition, 0f);
+        if (Input.GetMouseButtonDown(RightButton)) CameraInput(TouchPhase.Began, mouse, false);
+        else if (Input.GetMouseButton(RightButton)) CameraInput(TouchPhase.Moved, mouse, false);
+        else if (Input.GetMouseButtonUp(RightButton)) CameraInput(TouchPhase.Ended, mouse, false);
+        float wheel = Input.mouseScrollDelta.Y;
+        if (wheel == 0f) return;
+        CameraManager? cameras = CameraManager.Instance;
+        if (cameras) cameras!.WheelZoom(wheel);
     }
 
     // A player on the keyboard alone must be able to leave "Tap to start" too.

@@ -87,12 +87,9 @@ namespace Tarnwell.IdleArcade.UI
         {
             if (!cashText) return;
             double cash = GlobalVariables.floorData?.totalCash ?? 0d;
-            // PERF: every collected note lands here; a new string is made only when the text changes.
-            Span<char> shown = stackalloc char[Utilities.CashTextCapacity];
-            if (!Utilities.TryFormatCash(cash, shown, out int length)) return;
-            ReadOnlySpan<char> text = shown[..length];
-            if (text.SequenceEqual(cashText!.text)) return;
-            cashText.text = new string(text);
+            // PERF: every collected note and every pad step lands here; texts seen before are reused.
+            string text = CashTexts.Of(cash);
+            if (!ReferenceEquals(text, cashText!.text)) cashText.text = text;
         }
 
         public void ShowNavigationButton()
@@ -103,7 +100,8 @@ namespace Tarnwell.IdleArcade.UI
         /// <summary>The navigation button: the camera goes to the next thing to do.</summary>
         public void OnClickFocusTarget()
         {
-            // TODO(later): AreaNavigator.Instance.FocusLast() once the area navigator is in the mall.
+            AreaNavigator? navigator = AreaNavigator.Instance;
+            if (navigator) navigator!.FocusLast();
             Play(SoundNames.ButtonClick);
             navigationTutorial.Complete();
         }

@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using Loom;
 using Tarnwell.GameStatesFactory;
@@ -25,11 +24,8 @@ public class SettingsPanelController : Behaviour
     /// <summary>Set when a level number was typed: closing then hands over to the level manager.</summary>
     public bool ReloadTheScene;
     public GameStateAdapter? GameStateAdapter;
-
-    /// <summary>Puts the camera in use back on its default values (the camera settings page sets it).</summary>
-    public Action? resetCameraSettings;
-    /// <summary>Shows the camera's current values on the camera page's sliders.</summary>
-    public Action? refreshCameraSettings;
+    /// <summary>The camera page's sliders; the scene's camera manager's when not set.</summary>
+    public CameraSettings? CameraSettings;
 
     private readonly List<GameObject> extraPages = new List<GameObject>();
 
@@ -89,8 +85,10 @@ public class SettingsPanelController : Behaviour
 
     public void OnCameraSettingsResetButtonClicked()
     {
-        resetCameraSettings?.Invoke();
-        refreshCameraSettings?.Invoke();
+        CameraSettings? cameras = Cameras();
+        if (!cameras) return;
+        cameras!.ResetCameraSettings();
+        cameras.SetCameraValues();
     }
 
     public void OnControlSettingsButtonClicked()
@@ -118,10 +116,11 @@ public class SettingsPanelController : Behaviour
     public void OnResetGameConfirmed()
     {
         DisableAllPanels();
-        resetCameraSettings?.Invoke();
+        CameraSettings? cameras = Cameras();
+        if (cameras) cameras!.ResetCameraSettings();
         SaveLoadController? saves = SaveLoadController.Instance;
         if (saves) saves!.ResetAllProgress();
-        refreshCameraSettings?.Invoke();
+        if (cameras) cameras!.SetCameraValues();
         SceneTransitionManager.instance.LoadScene(GameManager.MallSceneName, LoadSceneMode.Single, null);
     }
 
@@ -141,6 +140,16 @@ public class SettingsPanelController : Behaviour
         for (int i = 0; i < extraPages.Count; i++)
             if (Shown(extraPages[i])) return true;
         return false;
+    }
+
+    private CameraSettings? Cameras()
+    {
+        if (!CameraSettings)
+        {
+            CameraManager? manager = CameraManager.Instance;
+            if (manager) CameraSettings = manager!.CameraSettings;
+        }
+        return CameraSettings ? CameraSettings : null;
     }
 
     private GameStateAdapter State() => GameStateAdapter ??= new GameStateAdapter();

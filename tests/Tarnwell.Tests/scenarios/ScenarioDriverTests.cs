@@ -55,5 +55,25 @@ namespace Tarnwell.Tests.Scenarios
             Assert.All(sold, n => Assert.True(n > 0, $"sales per shop: {string.Join(", ", sold)}"));
             Assert.True(GlobalVariables.floorData!.totalSaleCount > 0);
         }
+
+        [Fact]
+        public void In_four_minutes_of_the_customers_scenario_every_shop_keeps_selling_and_no_customer_is_left_waiting()
+        {
+            const float GameSeconds = 240f, LongestWait = 60f;
+            using var game = new GameTestHost();
+            ScenarioCatalog.RegisterAll(1000);
+            game.LoadScene(CustomersScenario.Name);
+            Assert.True(game.RunUntil(() => ScenarioDriver.Shops().Length == 3 && ScenarioDriver.Shops()[2].isActive, 5f));
+            var watch = new GameObject("Watch").AddComponent<StuckCustomerWatch>();
+            watch.manager = ShoppingMall.Instance!.customerManager!;
+            watch.shops = ScenarioDriver.Shops();
+            watch.Begin();
+
+            Assert.True(game.RunUntil(() => game.Host.Time >= GameSeconds, 120f), $"game time stalled at {game.Host.Time:F1} s");
+
+            string report = $"sold {string.Join(", ", watch.sold)}; longest gaps {string.Join(", ", System.Array.ConvertAll(watch.longestSaleGap, g => g.ToString("0")))} s; longest stay {watch.longestStay:0} s in {watch.longestStep}";
+            Assert.All(watch.longestSaleGap, gap => Assert.True(gap < LongestWait, report));
+            Assert.True(watch.longestStay < LongestWait, report);
+        }
     }
 }

@@ -101,6 +101,28 @@ namespace Tarnwell.Tests.UI
         }
 
         [Fact]
+        public void The_developer_camera_page_carries_the_camera_sliders_and_its_reset_puts_the_view_back()
+        {
+            using var game = new GameTestHost();
+            game.LoadScene(GameScenes.MallScene);
+            game.Run(0.5f);
+            UIManager ui = UIManager.instance!;
+            ui.OpenDeveloperSettings();
+            SettingsPanelController panel = ui.developerPanel!;
+            panel.OnCameraSettingsButtonClicked();
+            CameraSettings cameras = panel.CameraSettings!;
+            Assert.True(cameras.gameObject.activeInHierarchy);
+            Assert.True(cameras.transform.IsChildOf(panel.CameraSettingsPanel!.transform));
+
+            float before = cameras.DefaultCameraState!.posOffset.X;
+            cameras.CameraPosX!.UpdateGivenValue(before + 4f);
+            Assert.Equal(before + 4f, cameras.DefaultCameraState.posOffset.X, 3);
+            panel.OnCameraSettingsResetButtonClicked();
+            Assert.Equal(before, cameras.DefaultCameraState.posOffset.X, 3);
+            Assert.Equal(before, cameras.CameraPosX.value, 3);
+        }
+
+        [Fact]
         public void Reset_game_asks_first_and_only_a_yes_starts_a_new_game()
         {
             using var folder = new TempFolder();

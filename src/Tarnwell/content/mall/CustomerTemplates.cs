@@ -90,6 +90,11 @@ namespace Tarnwell.Content
             Customer customer = go.AddComponent<Customer>();
             customer.animator = anim;
             customer.emojiController = emoji;
+            // Shown while the customer waits for what nobody has brought yet.
+            OffScreenTarget marker = go.AddComponent<OffScreenTarget>();
+            marker.index = OffScreenUIController.CustomerIndicator;
+            marker.offset = new Vector3(0f, EmojiHeight, 0f);
+            customer.offScreenTarget = marker;
             return go;
         }
 

@@ -50,6 +50,9 @@ namespace Tarnwell.Content
             ExchangeRing(owner.transform, "Marker", Vector3.Zero, MathF.Min(box.size.X, box.size.Z), arrowYaw);
             return box;
         }
+        public const string PadIconName = "Icon";
+        public const string PadCaptionName = "Caption";
+        public const string PadCostName = "Cost";
 
         /// <summary>Side of an upgrade pad, units.</summary>
         public const float PadSize = 1.8f;
@@ -60,11 +63,11 @@ namespace Tarnwell.Content
             var go = new GameObject(name, parent) { tag = "UpgradeTrigger" };
             go.transform.localPosition = position;
             FloorQuad(go.transform, "Square", Vector3.Zero, PadSize, PadMaterial);
-            GameObject icon = FloorQuad(go.transform, "Icon", new Vector3(0f, 0.012f, 0.14f), 0.5f, PadIconMaterial);
+            GameObject icon = FloorQuad(go.transform, PadIconName, new Vector3(0f, 0.012f, 0.14f), 0.5f, PadIconMaterial);
             icon.transform.localScale = new Vector3(0.5f, 0.34f, 1f);
-            Shapes.Label(go.transform, "Caption", new Vector3(0f, 0.05f, 0.56f), caption, 0.1f, MallPalette.Text, faceCamera: false)
+            Shapes.Label(go.transform, PadCaptionName, new Vector3(0f, 0.05f, 0.56f), caption, 0.1f, MallPalette.Text, faceCamera: false)
                 .transform.localRotation = Quat.Euler(90f, 0f, 0f);
-            Shapes.Label(go.transform, "Cost", new Vector3(0f, 0.05f, -0.42f), "", 0.14f, MallPalette.Text, faceCamera: false)
+            Shapes.Label(go.transform, PadCostName, new Vector3(0f, 0.05f, -0.42f), "", 0.14f, MallPalette.Text, faceCamera: false)
                 .transform.localRotation = Quat.Euler(90f, 0f, 0f);
             BoxCollider area = go.AddComponent<BoxCollider>();
             area.isTrigger = true;

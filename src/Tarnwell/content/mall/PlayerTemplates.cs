@@ -32,6 +32,9 @@ namespace Tarnwell.Content
         public const string PlayerName = "Player";
         public const string StackHolderName = "StackHolder";
         public const string MoneyCollectorName = "MoneyCollector";
+        public const string MoneyGiverName = "MoneyGiver";
+        /// <summary>Radius of the volume that stands on upgrade pads.</summary>
+        public const float SpendReach = 0.3f;
         public const string HudName = "GamePlayCanvas";
         public const string JoystickName = "Joystick";
         public const string CashTextName = "CashText";
@@ -86,6 +89,14 @@ namespace Tarnwell.Content
             volume.height = CashReachTop + 2f * CashReach;
             volume.center = new Vector3(0f, floor + CashReachTop / 2f, 0f);
             reach.AddComponent<MoneyCollector>();
+
+            // Small, at the feet: the player spends only when standing on a pad, not when passing by.
+            var spend = new GameObject(MoneyGiverName, go.transform);
+            spend.transform.localPosition = new Vector3(0f, 0.3f, 0f);
+            SphereCollider feet = spend.AddComponent<SphereCollider>();
+            feet.isTrigger = true;
+            feet.radius = SpendReach;
+            spend.AddComponent<MoneyGiver>();
 
             BuildModel(go.transform);
             return go;

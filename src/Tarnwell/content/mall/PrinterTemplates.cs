@@ -45,7 +45,17 @@ namespace Tarnwell.Content
             printer.pickPoint = Spot(root.transform, "PickPoint", MallLayout.PrinterPickPoint);
             printer.playerResetPosition = Spot(root.transform, "PlayerReturn", MallLayout.PrinterReturnSpot);
 
-            EconomySeed.Fill(economy, tuning, UpgradePads.Add(upgrade, MallLayout.PrinterPads, "BUILD"));
+            // The mall has no print selection yet, so its printers build as soon as a pad is paid.
+            printer.buildsWithoutSelection = true;
+            UpgradeTrigger[] pads = UpgradePads.Add(upgrade, MallLayout.PrinterPads, "BUILD");
+            for (int i = 0; i < pads.Length; i++)
+            {
+                // A printer's pads open the print selection; the upgrade follows a confirmed design.
+                pads[i].upgradeAble = null;
+                pads[i].printerBase = printer;
+                pads[i].upgradeIndex = i;
+            }
+            EconomySeed.Fill(economy, tuning, pads);
             return printer;
         }
 

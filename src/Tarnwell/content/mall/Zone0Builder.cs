@@ -2,7 +2,7 @@ using Loom;
 
 namespace Tarnwell.Content
 {
-    /// <summary>Zone 0, open from the start: its three shops (the dress shop built), the out-of-stock watch and the zone's economy.</summary>
+    /// <summary>Zone 0, open from the start: its three shops (the dress shop built), its dressing-room block (to build), the out-of-stock watch and the zone's economy.</summary>
     internal static class Zone0Builder
     {
         public static AreaManager Build(Transform parent, EconomyData.ZoneData tuning)
@@ -26,6 +26,7 @@ namespace Tarnwell.Content
                 shops[i].area = area;
             }
             area.allShops = shops;
+            area.dressing = DressingRoomTemplates.Block(root.transform, "Zone0", MallLayout.Zone0DressingBlock, tuning.dressingData, MallPalette.TrimZone0);
 
             var rest = new GameObject("SalesPersonRest", root.transform);
             rest.transform.localPosition = MallLayout.Zone0SalesRest;

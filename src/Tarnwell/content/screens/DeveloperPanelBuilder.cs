@@ -72,6 +72,20 @@ namespace Tarnwell.Content
             return panel;
         }
 
+        /// <summary>Puts the camera settings (their sliders and reset) on the panel's camera page, in place of its own reset.</summary>
+        public static void CarryCameraPage(SettingsPanelController panel, CameraSettings page)
+        {
+            panel.CameraSettings = page;
+            Transform card = panel.CameraSettingsPanel!.transform.Find("Card")!;
+            Transform content = card.Find(CameraContentName)!;
+            page.transform.SetParent(content, false);
+            RectTransform rt = page.GetComponent<RectTransform>()!;
+            rt.anchorMin = rt.anchorMax = rt.pivot = UiKit.Centre;
+            rt.anchoredPosition = new Vector2(0f, -24f);
+            page.transform.localScale = new Vector3(0.9f, 0.9f, 1f);
+            card.Find("ResetCamera")!.gameObject.SetActive(false);
+        }
+
         /// <summary>
         /// A new page of the developer panel with a button on the main page that opens it (and a close
         /// button back). Returns the page's empty content area, below its title, to fill.

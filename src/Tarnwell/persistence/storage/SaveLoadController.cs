@@ -17,6 +17,10 @@ namespace Tarnwell.SaveLoadManager
 
         public DataManagerFacadeAdapter Facade = new DataManagerFacadeAdapter();
         public bool isDataLoaded;
+        /// <summary>Scene cameras whose tuning seeds a new game's camera settings; each may be absent.</summary>
+        public CameraParentController? FreeCameraParentController;
+        public CameraFollow? FreeCameraCameraFollow;
+        public SimpleFollow? TargetCameraRunningState;
         /// <summary>True for a run that must not write the save (it could not be opened, or not set aside).</summary>
         public bool savingDisabled;
         private GameData? _gameData;
@@ -129,9 +133,26 @@ namespace Tarnwell.SaveLoadManager
                 camera.TargetCameraLookSpeed);
         }
 
-        // The camera rig's own tuning seeds a new game; while the mall has no rig to read, every
-        // value takes its fallback.
-        private static CameraDefaults SceneCameraDefaults() => CameraDefaults.Fallback;
+        // The scene's cameras seed a new game; a camera that is absent leaves its values at the fallbacks.
+        private CameraDefaults SceneCameraDefaults()
+        {
+            CameraDefaults f = CameraDefaults.Fallback;
+            CameraParentController? free = FreeCameraParentController ? FreeCameraParentController : null;
+            CameraFollow? lens = FreeCameraCameraFollow ? FreeCameraCameraFollow : null;
+            SimpleFollow? running = TargetCameraRunningState;
+            return new CameraDefaults(
+                free?.CameraMoveFactor ?? f.FreeCameraCameraMoveFactor,
+                free?.MoveFactor ?? f.FreeCameraMoveFactor,
+                lens is null ? f.FreeCameraPositionOffset : Stored(lens.PositionOffset),
+                lens is null ? f.FreeCameraAngles : Stored(lens.Angles),
+                lens?.Speed ?? f.FreeCameraSpeed,
+                running is null ? f.TargetCameraPosOffset : Stored(running.PosOffset),
+                running is null ? f.TargetCameraLookOffset : Stored(running.LookOffset),
+                running?.followSpeed ?? f.TargetCameraFollowSpeed,
+                running?.lookSpeed ?? f.TargetCameraLookSpeed);
+        }
+
+        private static Vector3DataType Stored(System.Numerics.Vector3 v) => new Vector3DataType(v.X, v.Y, v.Z);
 
         // Never overwrite an unreadable save: move it aside first and say where it went.
         private string? SetAsideUnreadableSave()

@@ -33,7 +33,7 @@ public class FactoryAreaUpgrade : UpgradeItem, IUpgradeAble
     }
 
     /// <summary>Shows the head of the queue, if any; hides nothing.</summary>
-    public void CheckNextTrigger()
+    public override void CheckNextTrigger()
     {
         List<int>? queue = Queue;
         if (queue is not null && queue.Count > 0) ShowTrigger(queue[0]);

@@ -19,6 +19,8 @@ public class PrinterBase : Behaviour
     /// <summary>Where the player is put back after the printing mini-game.</summary>
     public Transform? playerResetPosition;
     [SerializeField] internal IDGenerator? iDGenerator;
+    /// <summary>A paid pad applies its upgrade at once instead of waiting for a confirmed design.</summary>
+    public bool buildsWithoutSelection;
 
     protected UpgradeItem? upgrade;
     private RoomActivator? _roomActivator;
@@ -55,6 +57,8 @@ public class PrinterBase : Behaviour
         if (game) game!.SetIDAndPosition(ID, playerResetPosition!);
         AnalyticsManager? analytics = AnalyticsManager.instance;
         if (analytics && analytics!.isSending) analytics.JourneyStepEvent(PrinterMenuStep + _type);
+        // With no print selection to confirm a design in, a paid pad must not be lost: it builds at once.
+        if (buildsWithoutSelection) OnUpgrade();
     }
 
     public void OnUpgradeDone(int level, int themeIndex)

@@ -33,6 +33,8 @@ namespace Tarnwell.IdleArcade.UI
         /// <summary>Debug controls, shown only in debug mode.</summary>
         public GameObject? debugButtons;
         public GameObject? navigationButton;
+        /// <summary>Where the reward shower bursts from (the middle of the screen); the HUD itself when not set.</summary>
+        public Transform? showerOrigin;
         /// <summary>The panel that introduces the navigation button, once per installation.</summary>
         public UITutorial navigationTutorial = new UITutorial { name = NavigationTutorialName };
 
@@ -110,7 +112,7 @@ namespace Tarnwell.IdleArcade.UI
         public void OnClaimLevelUp(int reward)
         {
             VFXManager? effects = VFXManager.Instance;
-            if (effects && cashText) effects!.ShowUICash(ShowerCount, transform, cashText!.transform);
+            if (effects && cashText) effects!.ShowUICash(ShowerCount, showerOrigin ? showerOrigin! : transform, cashText!.transform);
             // once per level, so the closure is no per-frame cost
             DOVirtual.DelayedCall(RewardPayDelay, () => Pay(reward));
         }

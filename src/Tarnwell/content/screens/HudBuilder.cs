@@ -36,6 +36,7 @@ namespace Tarnwell.Content
             menu.navigationButton = Navigation(go.transform, menu);
             menu.navigationTutorial.panel = NavigationHint(go.transform);
             menu.debugButtons = DebugRow(go.transform, menu);
+            menu.showerOrigin = UiKit.Rect(go.transform, "RewardBurst", UiKit.Centre, Vector2.Zero, Vector2.Zero).transform;
             Notices(go);
             settings.onClick.AddListener(menu.OnClickSettings);
             return go;

@@ -20,6 +20,7 @@ namespace Tarnwell.Scenarios
             ThemeMenuScenario.Scenario,
             SalesPersonScenario.Scenario,
             StaffScenario.Scenario,
+            SettingsScenario.Scenario,
         };
 
         /// <summary>Registers every scenario with the running engine, from <paramref name="firstBuildIndex"/> on.</summary>

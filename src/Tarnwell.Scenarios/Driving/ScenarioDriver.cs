@@ -23,6 +23,16 @@ namespace Tarnwell.Scenarios.Driving
             return state.CheckGameState(GameStateFactory.GameStates.PLAYING);
         }
 
+        /// <summary>Presses "Collect" on the level-up dialog if it is showing, as a player would; true when it was.</summary>
+        public static bool CollectLevelUp()
+        {
+            UIManager? ui = UIManager.instance;
+            Tarnwell.IdleArcade.UI.XPLevelUpMenu? menu = ui ? ui!.levelUPMenu : null;
+            if (!menu || !menu!.isActiveAndEnabled || menu.transform.childCount == 0 || !menu.transform.GetChild(0).gameObject.activeSelf) return false;
+            menu.OnClickCollect();
+            return true;
+        }
+
         /// <summary>The mall's shops of <paramref name="zone"/>, or none while the mall is not built.</summary>
         public static Shop[] Shops(int zone = 0)
         {

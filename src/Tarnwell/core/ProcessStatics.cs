@@ -20,6 +20,7 @@ public static class ProcessStatics
         RemoteConfigController.Instance = null;
         AnalyticsManager.ResetForTests();
         UIManager.ResetForTests();
+        UITransition.ResetForTests();
         Tarnwell.GameStatesFactory.GameStateController.ResetForTests();
         Tarnwell.GameStatesFactory.GameStateManager.ResetForTests();
         Tarnwell.Manager.LevelManager.ResetForTests();

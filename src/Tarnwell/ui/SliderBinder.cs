@@ -20,6 +20,8 @@ public class SliderBinder : Behaviour
     public float value;
 
     private Action<float>? moved;
+    // setting the range and the start moves the slider; that is not the player's change
+    private bool initialising;
 
     /// <summary>Names and places the slider; the bound value hears nothing until the slider moves.</summary>
     public void Init(string name, float initValue, int type, Vector2 range, Action<int, float>? changeValue)
@@ -27,13 +29,17 @@ public class SliderBinder : Behaviour
         this.type = type;
         this.changeValue = changeValue;
         FindSlider();
+        value = initValue;
+        if (slider)
+        {
+            initialising = true;
+            slider!.minValue = range.X;
+            slider.maxValue = range.Y;
+            slider.SetValueWithoutNotify(initValue);
+            initialising = false;
+        }
         if (nameText) nameText!.text = name;
         if (valueText) valueText!.text = initValue.ToString("F1", CultureInfo.InvariantCulture);
-        value = initValue;
-        if (!slider) return;
-        slider!.minValue = range.X;
-        slider.maxValue = range.Y;
-        slider.SetValueWithoutNotify(initValue);
     }
 
     /// <summary>The slider was moved by hand.</summary>
@@ -56,6 +62,11 @@ public class SliderBinder : Behaviour
 
     public void SetType(int newType) => type = newType;
 
+    private void OnSliderMoved(float newValue)
+    {
+        if (!initialising) ValueChange(newValue);
+    }
+
     private void ShowValue(float v)
     {
         if (valueText) valueText!.text = v.ToString("00.00", CultureInfo.InvariantCulture);
@@ -65,7 +76,7 @@ public class SliderBinder : Behaviour
     {
         if (!slider) slider = GetComponentInChildren<Slider>(true);
         if (!slider || moved is not null) return;
-        moved = ValueChange;
+        moved = OnSliderMoved;
         slider!.onValueChanged.AddListener(moved);
     }
 }

@@ -26,6 +26,9 @@ namespace Tarnwell.Tests.Mall
             PrinterBase[] printers = FactoryArea.Instance!.printingMachines;
             for (int i = 1; i < printers.Length; i++) printers[i].OnUpgradeDone(1, -1);
             game.Step();
+            // the builds' experience raises the level: the reward dialog is taken first, as a player would
+            game.Run(Tarnwell.IdleArcade.UI.XPLevelUpMenu.ShowDelay + 0.1f);
+            ScenarioDriver.CollectLevelUp();
             var player = new ScriptedPlayer(game.Host);
             player.Press();
             player.Release();

@@ -17,7 +17,7 @@ namespace Tarnwell.Content
             var bg = (Image)b.targetGraphic!;
             Place(bg.rectTransform, anchor, Centre, position);
             bg.cornerRadius = size.Y * 0.3f;
-            b.GetComponentInChildren<Text>()!.fontStyle = FontStyle.Bold;
+            b.GetComponentInChildren<Text>(includeInactive: true)!.fontStyle = FontStyle.Bold;
             return b;
         }
 

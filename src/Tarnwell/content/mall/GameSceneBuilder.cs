@@ -58,6 +58,10 @@ namespace Tarnwell.Content
             ThemeMenuTemplate.Build();
             NavigatorTemplate.Build(hud.transform);
             CameraPanels.Build(cameras.GetComponent<CameraManager>()!);
+            // the camera page of the tuning screen moves onto the developer settings' camera page
+            SettingsPanelController? developer = Object.FindObjectOfType<SettingsPanelController>(true);
+            CameraSettings? cameraPage = cameras.GetComponent<CameraManager>()!.CameraSettings;
+            if (developer && cameraPage) DeveloperPanelBuilder.CarryCameraPage(developer!, cameraPage!);
             // The scene is built before anything wakes, so the save controller reads these at its start.
             Tarnwell.SaveLoadManager.SaveLoadController? saves = Object.FindObjectOfType<Tarnwell.SaveLoadManager.SaveLoadController>(true);
             if (saves)

@@ -44,13 +44,11 @@ namespace Tarnwell.Content
         private static readonly Color Trousers = Color.Hex("#24324D");
         private static readonly Color Skin = Color.Hex("#F1C7A1");
         private static readonly Color Hair = Color.Hex("#4A2F1E");
-        private static readonly Color PanelColor = new Color(0.1f, 0.12f, 0.16f, 0.55f);
-        private static readonly Color CashGreen = Color.Hex("#3DDC63");
 
         public static readonly Template Player = new Template(PlayerName, BuildPlayer);
 
-        /// <summary>Screen canvas with the joystick (behind everything) and the cash display.</summary>
-        public static readonly Template Hud = new Template(HudName, BuildHud);
+        /// <summary>The HUD: see <see cref="HudBuilder"/>.</summary>
+        public static readonly Template Hud = new Template(HudName, HudBuilder.Build);
 
         private static GameObject BuildPlayer(Transform? parent)
         {
@@ -117,92 +115,6 @@ namespace Tarnwell.Content
             Part("ArmR", model, PrimitiveType.Cube, new Vector3(0.38f, 1.05f, 0f), new Vector3(0.14f, 0.56f, 0.14f), shirt);
             Part("LegL", model, PrimitiveType.Cube, new Vector3(-0.13f, 0.33f, 0f), new Vector3(0.18f, 0.66f, 0.2f), trousers);
             Part("LegR", model, PrimitiveType.Cube, new Vector3(0.13f, 0.33f, 0f), new Vector3(0.18f, 0.66f, 0.2f), trousers);
-        }
-
-        private static GameObject BuildHud(Transform? parent)
-        {
-            var go = new GameObject(HudName, parent);
-            Canvas canvas = go.AddComponent<Canvas>();
-            canvas.renderMode = RenderMode.ScreenSpaceOverlay;
-            CanvasScaler scaler = go.AddComponent<CanvasScaler>();
-            scaler.referenceResolution = new Vector2(1920f, 1080f);
-            GamePlayMenu menu = go.AddComponent<GamePlayMenu>();
-
-            // First child, so every other element of the HUD sits above the stick's touch area.
-            var stickArea = new GameObject(JoystickName, go.transform);
-            stickArea.AddComponent<RectTransform>().Stretch();
-            PlayerJoystick stick = stickArea.AddComponent<PlayerJoystick>();
-            stick.joystickType = JoystickType.Floating;
-            stick.deadZone = 0.05f;
-            stick.background = Circle("Background", stickArea.transform, 240f, new Color(1f, 1f, 1f, 0.35f));
-            stick.handle = Circle("Handle", stick.background.transform, 110f, new Color(1f, 1f, 1f, 0.85f));
-            stick.inputTransform = new GameObject("InputDirection", stickArea.transform).transform;
-
-            var panel = new GameObject("CashPanel", go.transform);
-            RectTransform panelRect = panel.AddComponent<RectTransform>();
-            panelRect.anchorMin = panelRect.anchorMax = new Vector2(0f, 1f);
-            panelRect.pivot = new Vector2(0f, 1f);
-            panelRect.sizeDelta = new Vector2(360f, 96f);
-            panelRect.anchoredPosition = new Vector2(32f, -32f);
-            Image panelImage = panel.AddComponent<Image>();
-            panelImage.color = PanelColor;
-            panelImage.cornerRadius = 48f;
-            panelImage.raycastTarget = false;
-
-            var icon = new GameObject("CashIcon", panel.transform);
-            RectTransform iconRect = icon.AddComponent<RectTransform>();
-            iconRect.anchorMin = iconRect.anchorMax = new Vector2(0f, 0.5f);
-            iconRect.sizeDelta = new Vector2(72f, 48f);
-            iconRect.anchoredPosition = new Vector2(60f, 0f);
-            Image iconImage = icon.AddComponent<Image>();
-            iconImage.color = CashGreen;
-            iconImage.cornerRadius = 8f;
-            iconImage.outlineWidth = 4f;
-            iconImage.outlineColor = Color.Hex("#1E8E3E");
-            iconImage.raycastTarget = false;
-
-            var label = new GameObject(CashTextName, panel.transform);
-            RectTransform labelRect = label.AddComponent<RectTransform>();
-            labelRect.Stretch();
-            labelRect.offsetMin = new Vector2(112f, 0f);
-            labelRect.offsetMax = new Vector2(-20f, 0f);
-            Text text = label.AddComponent<Text>();
-            text.fontSize = 56f;
-            text.fontStyle = FontStyle.Bold;
-            text.alignment = TextAnchor.MiddleLeft;
-            text.overflow = TextOverflow.Shrink;
-            text.color = Color.white;
-            text.text = "0";
-            menu.cashText = text;
-
-            // A refused economy import says why at the bottom of the screen.
-            EconomyNotice notice = go.AddComponent<EconomyNotice>();
-            notice.toast = DefaultControls.CreateToast(go.transform, "EconomyNotice", 32f);
-            // Wide, and above the "Tap to start" line.
-            RectTransform noticeRect = notice.toast.panel!.GetComponent<RectTransform>()!;
-            noticeRect.sizeDelta = new Vector2(1500f, 110f);
-            noticeRect.anchorMin = noticeRect.anchorMax = new Vector2(0.5f, 0.3f);
-
-            // What happened to the save (unreadable, replaced by the previous one, not writable) in the upper half.
-            SaveNotice saveNotice = go.AddComponent<SaveNotice>();
-            saveNotice.toast = DefaultControls.CreateToast(go.transform, "SaveNotice", 32f);
-            RectTransform saveRect = saveNotice.toast.panel!.GetComponent<RectTransform>()!;
-            saveRect.sizeDelta = new Vector2(1500f, 110f);
-            saveRect.anchorMin = saveRect.anchorMax = new Vector2(0.5f, 0.7f);
-            return go;
-        }
-
-        private static RectTransform Circle(string name, Transform parent, float size, Color color)
-        {
-            var go = new GameObject(name, parent);
-            RectTransform rect = go.AddComponent<RectTransform>();
-            rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 0.5f);
-            rect.sizeDelta = new Vector2(size, size);
-            Image image = go.AddComponent<Image>();
-            image.color = color;
-            image.cornerRadius = size / 2f;
-            image.raycastTarget = false;
-            return rect;
         }
 
         private static void Part(string name, Transform parent, PrimitiveType shape, Vector3 position, Vector3 scale, Material material)

@@ -53,6 +53,9 @@ public sealed class AnalyticsFile : IDisposable
         FileKind kind = FileProbe.KindOf(path);
         if (kind == FileKind.Missing)
         {
+            // The first events of a first run come before anything else has made the data folder.
+            string? folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             // CreateNew fails on anything there, a dangling link included.
             return new FileStream(path, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.Read, 1);
         }

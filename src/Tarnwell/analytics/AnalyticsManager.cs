@@ -53,6 +53,8 @@ public partial class AnalyticsManager : Behaviour
 
     protected override void Start()
     {
+        // A duplicate brought in by a scene load is destroyed at the end of its frame, after its Start.
+        if (channel is null) return;
         socialSdk.Initialize();
         analyticsSdk.Initialize();
         secondAnalyticsSdk.Initialize();

@@ -31,6 +31,19 @@ namespace Tarnwell.Tests.Analytics
         }
 
         [Fact]
+        public void A_second_manager_goes_away_and_the_first_keeps_writing()
+        {
+            using var game = new GameTestHost(registerScenes: false);
+            AnalyticsManager first = AnalyticsFixture.Manager(game);
+            new GameObject("Analytics again").AddComponent<AnalyticsManager>();
+            game.Step(2);
+            Assert.Same(first, AnalyticsManager.instance);
+            first.SendCashCounterEvent("Player");
+            Assert.Single(AnalyticsEvents.Read(game).Named("CashCounter"));
+            Assert.Single(AnalyticsEvents.Read(game).Named("Initialize"));
+        }
+
+        [Fact]
         public void Journey_steps_carry_the_next_two_indexes_and_the_index_is_the_save_trees()
         {
             using var game = new GameTestHost(registerScenes: false);

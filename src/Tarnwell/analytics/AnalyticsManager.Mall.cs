@@ -2,7 +2,6 @@ using System.Globalization;
 
 public partial class AnalyticsManager
 {
-    // The fixed context fields in front of every event come with the full analytics gateway.
     // Every sender returns before building its text when nothing would be sent.
 
     private const string SellerPlayer = "Seller=Player;";

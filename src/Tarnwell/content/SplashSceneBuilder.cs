@@ -16,7 +16,10 @@ namespace Tarnwell.Content
         {
             // Persistent services start here so they exist before the mall's first frame.
             new GameObject("RemoteConfig").AddComponent<RemoteConfigController>();
-            new GameObject("Analytics").AddComponent<AnalyticsManager>();
+            var analytics = new GameObject("Analytics");
+            analytics.AddComponent<AnalyticsManager>();
+            // On the analytics object, so it lives as long: it keeps asking the remote configuration.
+            analytics.AddComponent<SdkManager>();
 
             WorldKit.MainCamera(new Vector3(0f, 1f, -10f), Vector3.Zero, Background);
             var splash = new GameObject("IntroSplash").AddComponent<IntroSplashScene>();

@@ -53,8 +53,14 @@ public class DebugModePasswordGenerator : Behaviour
     private static void ShowHudDebugButtons()
     {
         UIManager? ui = UIManager.instance;
-        if (!ui || !ui!.GamePlayCanvas) return;
-        Transform? row = ui.GamePlayCanvas.transform.Find(HudDebugButtonsName);
-        if (row) row!.gameObject.SetActive(true);
+        Tarnwell.IdleArcade.UI.GamePlayMenu? hud = ui ? ui!.GamePlayCanvas : null;
+        if (!hud) return;
+        GameObject? row = hud!.debugButtons;
+        if (!row)
+        {
+            Transform? found = hud.transform.Find(HudDebugButtonsName);
+            row = found ? found!.gameObject : null;
+        }
+        if (row) row!.SetActive(true);
     }
 }

@@ -41,7 +41,7 @@ namespace Tarnwell.Content
             RectTransform loading = UiKit.Stretch(ui, "Loading");
             UiKit.AddImage(loading, Cover);
             UiKit.AddText(UiKit.Rect(loading.transform, "Label", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 80f)), "Loading...", 48f, Color.white);
-            loading.gameObject.SetActive(false);
+            // Shown from the start: the mall is covered until its objects have their saved state back.
             canvas.gameObject.AddComponent<UIManager>().loadingPanel = loading.gameObject;
 
             new GameObject("GameStateManager").AddComponent<GameStateManager>();

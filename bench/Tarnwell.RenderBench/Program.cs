@@ -16,7 +16,7 @@ namespace Tarnwell.RenderBench
     /// 150 world labels and a screen HUD, against bare raylib calls drawing the same in the
     /// same run (blocks alternate so machine load hits both alike); then the cost of changing
     /// a 512 x 512 texture every frame. Usage: [--frames N] [--blocks N] [--no-msaa]
-    /// [--mix mall|heavy] [--no-meshes] [--no-labels] [--no-hud] (the last three to see what costs what),
+    /// [--step N] [--mix mall|heavy] [--no-meshes] [--no-labels] [--no-hud] (the last three to see what costs what),
     /// or [--scene NAME] to time a registered scene (the game's "GameScene") instead.
     /// </summary>
     public static unsafe class Program
@@ -25,6 +25,7 @@ namespace Tarnwell.RenderBench
         {
             int frames = 300, blocks = 4;
             bool msaa = true;
+            int step = 0;
             string? gameScene = null;
             for (int i = 0; i < args.Length; i++)
             {
@@ -36,6 +37,7 @@ namespace Tarnwell.RenderBench
                 else if (args[i] == "--no-labels") BenchLayout.WithLabels = false;
                 else if (args[i] == "--no-hud") BenchLayout.WithHud = false;
                 else if (args[i] == "--scene" && i + 1 < args.Length) gameScene = args[++i];
+                else if (args[i] == "--step" && i + 1 < args.Length) step = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
             }
             if (!DisplayCheck.Available(out string why))
             {
@@ -50,6 +52,10 @@ namespace Tarnwell.RenderBench
             var engine = new Engine(new EngineOptions { dataDirectory = dataDir, seed = 1, screenWidth = 1280, screenHeight = 720 });
             var renderer = new SceneRenderer();
             renderer.Init();
+            // A frame governor's step, held: 1 leaves the window's MSAA out, 2.. draw the world smaller.
+            step = Math.Clamp(step, 0, Tarnwell.Desktop.Hosting.Quality.FrameGovernor.StepScales.Length - 1);
+            renderer.HostScale = Tarnwell.Desktop.Hosting.Quality.FrameGovernor.StepScales[step];
+            renderer.WorldWithoutMsaa = step >= Tarnwell.Desktop.Hosting.Quality.FrameGovernor.MsaaOffStep;
             if (gameScene is not null) return RunScene(engine, renderer, gameScene, frames * blocks, dataDir);
             LoomBenchScene.Build();
             var bare = new BareBenchScene();
@@ -121,6 +127,10 @@ namespace Tarnwell.RenderBench
                 drawBytes += a2 - a1;
             }
             double u = Median(update), d = Median(draw);
+            var whole = new double[frames];
+            for (int i = 0; i < frames; i++) whole[i] = update[i] + draw[i];
+            Array.Sort(whole);
+            Console.WriteLine($"scene {name}, governor step (scale {renderer.HostScale:0.00}, world {(renderer.WorldWithoutMsaa ? "without" : "with")} MSAA): frame median {whole[frames / 2]:F2} ms, p99 {whole[Math.Min(frames - 1, frames * 99 / 100)]:F2} ms");
             Console.WriteLine($"scene {name}: update median {u:F2} ms, draw median {d:F2} ms, about {1000 / (u + d):F0} fps; meshes drawn {renderer.MeshesDrawn}, culled {renderer.MeshesCulled}, UI graphics {renderer.UiGraphicsDrawn}; allocated per frame: update {updateBytes / (double)frames:F0} B, draw {drawBytes / (double)frames:F0} B");
             renderer.Dispose();
             engine.Dispose();

@@ -38,6 +38,9 @@ namespace Loom
         /// <summary>Render scale the host applies this frame.</summary>
         public static float currentRenderScale => renderPipeline.renderScale;
 
+        /// <summary>What the window host draws with (MSAA, its render scale), read-only for the game.</summary>
+        public static HostQuality host => S.host;
+
         public static ShadowQuality shadows
         {
             get => S.shadows;

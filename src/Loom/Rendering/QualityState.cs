@@ -17,6 +17,8 @@ namespace Loom
         public int level { get; internal set; }
         public ShadowQuality shadows { get; set; } = ShadowQuality.All;
         public int vSyncCount { get; set; } = 1;
+        /// <summary>The window host's drawing choice (MSAA, its render scale).</summary>
+        public HostQuality host { get; } = new HostQuality();
 
         /// <summary>Bumped when the level changes, so the host can rebuild its targets.</summary>
         public int version { get; internal set; }

@@ -66,7 +66,7 @@ namespace Tarnwell.Desktop.Hosting
             ListenForLeaving();
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             // Always-run: raylib would otherwise block in its event wait while the window is minimised.
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | QualityFlags() | ConfigFlags.AlwaysRunWindow);
             Raylib.InitWindow(options.width, options.height, Title);
             windowOpen = true;
             WatchWindow();
@@ -82,6 +82,7 @@ namespace Tarnwell.Desktop.Hosting
             input = new DesktopInput();
             renderer = new SceneRenderer();
             renderer.Init();
+            StartGovernor();
 
             Console.WriteLine($"{Title} {engineOptions.version}: {engine.Screen.width}x{engine.Screen.height}, font {System.IO.Path.GetFileName(renderer.FontSource)}, sound {(audio.IsReady ? "on" : "off (no audio device)")}, saves in {engine.Options.PersistentDataPath}");
             SceneCatalog.Start(options.scene, out _);
@@ -99,6 +100,7 @@ namespace Tarnwell.Desktop.Hosting
                     RunMinimisedFrame();
                     continue;
                 }
+                BeginFrameWork();
                 input.Poll(engine.Input);
                 engine.Frame(NextFrameTime());
 
@@ -110,6 +112,7 @@ namespace Tarnwell.Desktop.Hosting
                     if (!Screenshot.Save(options.screenshot, out string shotError)) Console.Error.WriteLine($"Tarnwell.Desktop: {shotError}");
                 }
                 Raylib.EndDrawing();
+                EndFrameWork();
                 frame++;
                 if (options.frames > 0 && frame >= options.frames) break;
             }
@@ -141,15 +144,6 @@ namespace Tarnwell.Desktop.Hosting
                 focused = nowFocused;
                 e.Focus(focused);
             }
-        }
-
-        private void ApplyFrameRate()
-        {
-            int wanted = Application.targetFrameRate;
-            if (wanted == appliedFrameRate) return;
-            appliedFrameRate = wanted;
-            int rate = wanted > 0 ? wanted : Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-            Raylib.SetTargetFPS(rate > 0 ? rate : 60);
         }
 
         public void Dispose()

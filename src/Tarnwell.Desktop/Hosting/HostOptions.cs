@@ -14,6 +14,8 @@ namespace Tarnwell.Desktop.Hosting
             "  --seed N             seed of the random numbers\n" +
             "  --scene NAME         start in this scene (the scenes are listed below)\n" +
             "  --width W --height H window size in pixels (default 1280x720)\n" +
+            "  --quality MODE       auto (default: drop MSAA, then render scale, while frames run late),\n" +
+            "                       high (MSAA, full scale) or low (no MSAA, render scale 0.7)\n" +
             "  --help               show this text";
 
         public string? dataDirectory;
@@ -24,6 +26,10 @@ namespace Tarnwell.Desktop.Hosting
         public int width = 1280;
         public int height = 720;
         public bool showHelp;
+        /// <summary>"auto", "high" or "low".</summary>
+        public string quality = QualityAuto;
+
+        public const string QualityAuto = "auto", QualityHigh = "high", QualityLow = "low";
 
         /// <summary>Reads the arguments; on a mistake returns false with a one-line reason.</summary>
         public static bool TryParse(string[] args, out HostOptions options, out string error)
@@ -54,6 +60,10 @@ namespace Tarnwell.Desktop.Hosting
                     case "--data-dir": options.dataDirectory = v; break;
                     case "--screenshot": options.screenshot = v; break;
                     case "--scene": options.scene = v; break;
+                    case "--quality":
+                        if (v != QualityAuto && v != QualityHigh && v != QualityLow) return Fail(a, v, "auto, high or low", out error);
+                        options.quality = v;
+                        break;
                     case "--frames":
                         if (!TryInt(v, 1, out options.frames)) return Fail(a, v, "a whole number of at least 1", out error);
                         break;

@@ -35,6 +35,12 @@ namespace Tarnwell.Desktop.Rendering
         public int GpuMeshCount => gpu.MeshCount;
         public int GpuTextureCount => gpu.TextureCount;
 
+        /// <summary>The host's factor on the world's render scale (the frame governor's), 1 = full size.</summary>
+        public float HostScale { get; set; } = 1f;
+
+        /// <summary>Draw the world into a single-sampled target even at full scale, leaving the window's MSAA out.</summary>
+        public bool WorldWithoutMsaa { get; set; }
+
         /// <summary>Where the UI font came from (a TrueType path, or "built-in").</summary>
         public string FontSource => fonts?.Regular.Source ?? "none";
 
@@ -75,8 +81,8 @@ namespace Tarnwell.Desktop.Rendering
                 Raylib.EndTextureMode();
             }
             // Lower quality levels draw the 3D scene smaller and stretch it; the UI stays sharp.
-            float scale = registry.quality.pipelines[registry.quality.level].renderScale;
-            bool scaled = scale < 0.99f && PrepareScaledTarget(fbw, fbh, scale);
+            float scale = registry.quality.pipelines[registry.quality.level].renderScale * HostScale;
+            bool scaled = (scale < 0.99f || WorldWithoutMsaa) && PrepareScaledTarget(fbw, fbh, Math.Min(scale, 1f));
             if (scaled) Raylib.BeginTextureMode(scaledScene);
             bool drewScreen = false;
             for (int i = 0; i < cameraCount; i++)

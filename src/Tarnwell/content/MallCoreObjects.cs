@@ -44,7 +44,7 @@ namespace Tarnwell.Content
             UiKit.AddImage(loading, Cover);
             UiKit.Caption(loading.transform, "Title", UiKit.Centre, new Vector2(0f, 50f), new Vector2(900f, 110f), "Tarnwell Mall", 80f, Color.white, bold: true);
             UiKit.Caption(loading.transform, "Label", UiKit.Centre, new Vector2(0f, -40f), new Vector2(600f, 50f), "Loading...", 32f, Color.white);
-            loading.gameObject.SetActive(false);
+            // Shown from the start: the mall is covered until its objects have their saved state back.
             UIManager manager = canvas.gameObject.AddComponent<UIManager>();
             manager.loadingPanel = loading.gameObject;
             // above the HUD, in the order they stack: level-up, the popup, the developer panel

@@ -30,6 +30,7 @@ namespace Tarnwell.Desktop.Tests.Hosting
         [InlineData("--seed", "1.5", "--seed expects")]
         [InlineData("--width", "10", "--width expects")]
         [InlineData("--colour", "red", "unknown option '--colour'")]
+        [InlineData("--quality", "best", "--quality expects auto, high or low")]
         [InlineData("stray", "", "unexpected argument 'stray'")]
         public void Mistakes_are_reported_in_one_line(string option, string value, string expected)
         {
@@ -37,6 +38,17 @@ namespace Tarnwell.Desktop.Tests.Hosting
 
             Assert.False(HostOptions.TryParse(args, out _, out string error));
             Assert.Contains(expected, error);
+        }
+
+        [Theory]
+        [InlineData(new string[0], "auto")]
+        [InlineData(new[] { "--quality", "high" }, "high")]
+        [InlineData(new[] { "--quality", "low" }, "low")]
+        public void Quality_is_automatic_unless_pinned(string[] args, string quality)
+        {
+            Assert.True(HostOptions.TryParse(args, out HostOptions o, out string error), error);
+            Assert.Equal(quality, o.quality);
+            Assert.Contains("--quality MODE", HostOptions.Usage);
         }
 
         [Fact]

@@ -29,6 +29,19 @@ namespace Tarnwell.Desktop.Tests.Window
             Assert.True(png.DistinctColours() > 1, $"the screenshot {shot} is one flat colour");
         }
 
+        [WindowFact]
+        public void Pinned_low_quality_opens_without_msaa_at_a_smaller_scale_and_draws_the_mall()
+        {
+            string shot = ShotPath("quality low.png");
+            if (File.Exists(shot)) File.Delete(shot);
+
+            DesktopProcess.Result r = DesktopProcess.RunWindowed(Timeout, "--quality", "low", "--frames", "90", "--screenshot", shot, "--data-dir", dataDir);
+
+            Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
+            Assert.Contains("Quality low: no MSAA, render scale 0.70", r.Stdout);
+            Assert.True(PngImage.Load(shot).DistinctColours() > 1, $"the screenshot {shot} is one flat colour");
+        }
+
         [Fact]
         public void Without_a_display_it_says_so_in_one_line_and_exits_with_code_2()
         {

@@ -61,7 +61,9 @@ public class RestoreGameProgress : Behaviour
         currentFloor = floor;
         for (int i = 0; i < allAreas.Length; i++)
         {
+            // A missing zone still takes its place in the list, so the zones after it keep theirs.
             if (allAreas[i]) allAreas[i].RegisterData(floor);
+            else floor.areaData.Add(new ZoneAreaData());
         }
         if (factory) factory!.RegisterData(floor);
         if (lobby) lobby!.RegisterData(floor);
@@ -78,6 +80,7 @@ public class RestoreGameProgress : Behaviour
         for (int i = 0; i < allAreas.Length; i++)
         {
             if (allAreas[i]) allAreas[i].LoadData(floor, i);
+            else if (i == floor.areaData.Count) floor.areaData.Add(new ZoneAreaData());
         }
         CancelInvoke();
         Invoke(hideLoading ??= HideLoading, LoadingCoverDelay);

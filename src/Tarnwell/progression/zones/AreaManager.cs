@@ -142,7 +142,14 @@ public class AreaManager : UpgradeItem, IUpgradeAble
             if (!shop) continue;
             // A save from a build with fewer shops gets a full, closed record for the new one.
             if (i >= record.roomData.Count) record.roomData.Add(NewShopRecord(shop.gameObject));
-            shop.LoadRestoreData(record.roomData[i]);
+            SaveShopRoomData shopRecord = record.roomData[i];
+            if (shopRecord.roomData is null)
+            {
+                // Without its room record the shop could be built but never remember it.
+                Debug.LogWarning("Shop " + i + " of " + name + " had no room record; it starts unbuilt");
+                shopRecord.roomData = ItemRecord(shop.gameObject);
+            }
+            shop.LoadRestoreData(shopRecord);
         }
         // A save from before she existed gets a record of a sales person not hired yet.
         record.salesPerson ??= ItemRecord(salesPerson ? salesPerson!.gameObject : null);

@@ -25,10 +25,10 @@ public class FactoryDataManager : Behaviour
         }
         for (int i = 0; i < allPrinters.Length; i++)
         {
-            if (!allPrinters[i]) continue;
-            SaveItemData record = MakeRecord(allPrinters[i].gameObject);
+            // A missing printer still takes its place in the list, so the printers after it keep theirs.
+            SaveItemData record = MakeRecord(allPrinters[i] ? allPrinters[i].gameObject : null);
             data.printers.Add(record);
-            allPrinters[i].SetSavedData(record);
+            if (allPrinters[i]) allPrinters[i].SetSavedData(record);
         }
         if (isDefaultActive && factory) factory!.SetActive(true);
     }
@@ -49,17 +49,16 @@ public class FactoryDataManager : Behaviour
         }
         for (int i = 0; i < allPrinters.Length; i++)
         {
-            if (!allPrinters[i]) continue;
             // A save from a build with fewer printers gets fresh records for the new ones.
-            if (i >= data.printers.Count) data.printers.Add(MakeRecord(allPrinters[i].gameObject));
-            allPrinters[i].LoadRestoreData(data.printers[i]);
+            if (i >= data.printers.Count) data.printers.Add(MakeRecord(allPrinters[i] ? allPrinters[i].gameObject : null));
+            if (allPrinters[i]) allPrinters[i].LoadRestoreData(data.printers[i]);
         }
     }
 
-    private static SaveItemData MakeRecord(GameObject owner)
+    private static SaveItemData MakeRecord(GameObject? owner)
     {
-        IDGenerator? generator = owner.GetComponent<IDGenerator>();
-        IUpgradeAble? state = owner.GetComponent<IUpgradeAble>();
+        IDGenerator? generator = owner ? owner!.GetComponent<IDGenerator>() : null;
+        IUpgradeAble? state = owner ? owner!.GetComponent<IUpgradeAble>() : null;
         var record = new SaveItemData(generator ? generator!.ID : string.Empty);
         if (state is not null)
         {

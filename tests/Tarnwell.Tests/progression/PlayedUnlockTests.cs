@@ -84,7 +84,7 @@ namespace Tarnwell.Tests.Progression
         }
 
         /// <summary>The player's side of the game: deals, serves, picks up cash and stands on pads, all by the stick.</summary>
-        private sealed class Play
+        internal sealed class Play
         {
             private readonly GameTestHost game;
             private readonly ScriptedPlayer player;
@@ -146,6 +146,8 @@ namespace Tarnwell.Tests.Progression
                 game.Run(1f);
             }
 
+            public ScriptedPlayer Player => player;
+
             /// <summary>Stands on the pad until some cash went in, then walks off with it still unpaid.</summary>
             public void PayPart(UpgradeTrigger pad)
             {
@@ -158,7 +160,7 @@ namespace Tarnwell.Tests.Progression
             }
 
             /// <summary>Keeps the built shops stocked and plays shopkeeper until <paramref name="done"/>.</summary>
-            public bool SellUntil(Func<bool> done, float seconds)
+            public bool SellUntil(Func<bool> done, float seconds, bool pickUpCash = true)
             {
                 ShoppingMall mall = ShoppingMall.Instance!;
                 CounterDesk counter = mall.lobby!.counter!;
@@ -197,7 +199,7 @@ namespace Tarnwell.Tests.Progression
                         Go(serveRing);
                         game.RunUntil(() => !line0.isCustomerWaiting, 6f);
                     }
-                    else if (counter.cashStack!.allCash.Count > 0)
+                    else if (pickUpCash && counter.cashStack!.allCash.Count > 0)
                     {
                         Go(cashPile);
                         game.Run(2.5f);

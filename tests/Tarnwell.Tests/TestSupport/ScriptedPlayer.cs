@@ -2,6 +2,7 @@ using System;
 using System.Numerics;
 using Loom;
 using Loom.Hosting;
+using Tarnwell.IdleArcade;
 using Tarnwell.IdleArcade.Player;
 
 namespace Tarnwell.Tests.TestSupport
@@ -15,6 +16,7 @@ namespace Tarnwell.Tests.TestSupport
     public sealed class ScriptedPlayer
     {
         private readonly HeadlessHost host;
+        private readonly NavMeshPath route = new NavMeshPath();
         private Vector2 anchor;
         private bool pressed;
 
@@ -92,6 +94,66 @@ namespace Tarnwell.Tests.TestSupport
             }
             Release();
             return false;
+        }
+
+        /// <summary>Walks the floor's own way round walls and tables to a point; false when there is none or the walk got stuck.</summary>
+        public bool WalkRoute(Vector3 target)
+        {
+            if (!NavMesh.CalculatePath(Player.position, target, NavMesh.AllAreas, route) || route.status != NavMeshPathStatus.PathComplete) return false;
+            return WalkPath(route.corners);
+        }
+
+        /// <summary>
+        /// Does what the screen asks when a customer wants a gift box: sees the lit ring at the gift
+        /// table and the customer's marker, throws away what the stack holds at the bin, takes a box
+        /// from the table and walks it to that customer. False when nobody is asking or a step failed.
+        /// </summary>
+        public bool BringGiftBox(float timeoutSeconds = 20f)
+        {
+            ItemCollectPointTrigger? table = LitGiftTable();
+            Customer? asking = MarkedCustomer();
+            if (table is null || asking is null) return false;
+            ItemCollector stack = Player.GetComponent<ItemCollector>()
+                ?? throw new InvalidOperationException("The player has no item stack");
+            if (!stack.isEmpty && !stack.hasGiftBox)
+            {
+                WasteBasket? bin = Loom.Object.FindObjectOfType<WasteBasket>();
+                if (bin is null || !WalkRoute(bin.transform.position)) return false;
+                if (!host.RunUntil(() => stack.isEmpty, timeoutSeconds)) return false;
+            }
+            if (!stack.hasGiftBox)
+            {
+                if (!WalkRoute(table.transform.position)) return false;
+                if (!host.RunUntil(() => stack.hasGiftBox, timeoutSeconds)) return false;
+            }
+            // Up to the customer: the hand-over happens on contact.
+            Vector3 at = asking.transform.position;
+            if (!WalkRoute(at + Vec3.Normalized(Vec3.Flat(Player.position - at)) * 0.4f)) return false;
+            return host.RunUntil(() => !asking.offScreenTarget!.isActive, 3f);
+        }
+
+        /// <summary>The gift table whose ring is lit: someone is asking for a box.</summary>
+        public static ItemCollectPointTrigger? LitGiftTable()
+        {
+            ItemCollectPointTrigger[] points = Loom.Object.FindObjectsOfType<ItemCollectPointTrigger>();
+            for (int i = 0; i < points.Length; i++)
+            {
+                ItemCollectPointTrigger p = points[i];
+                if (p.itemType == ItemType.GiftBox && p.transform.childCount > 0 && p.transform.GetChild(0).gameObject.activeInHierarchy) return p;
+            }
+            return null;
+        }
+
+        /// <summary>A customer whose screen marker is on.</summary>
+        public static Customer? MarkedCustomer()
+        {
+            Customer[] customers = Loom.Object.FindObjectsOfType<Customer>();
+            for (int i = 0; i < customers.Length; i++)
+            {
+                OffScreenTarget? marker = customers[i].offScreenTarget;
+                if (marker && marker!.isActive) return customers[i];
+            }
+            return null;
         }
 
         /// <summary>Walks through the points in order.</summary>

@@ -3,6 +3,7 @@ using System.Numerics;
 using Loom;
 using Tarnwell.Content;
 using Tarnwell.IdleArcade;
+using Tarnwell.Scenarios.Driving;
 using Tarnwell.Tests.TestSupport;
 using Xunit;
 
@@ -55,6 +56,39 @@ namespace Tarnwell.Tests.Mall
             Assert.Equal(carried, MallFixtures.ItemsOn(shelf));
             Assert.Equal(carried, dressShop.savedData!.shelfItem[0]);
             Assert.False(dressShop.activeShop.shelfGroup.IsOutOfStock);
+        }
+
+        [Fact]
+        public void A_customer_asking_for_a_gift_box_gets_the_one_the_player_brings_from_the_lobby_table()
+        {
+            using var game = new GameTestHost();
+            game.LoadScene(GameScenes.MallScene);
+            var player = new ScriptedPlayer(game.Host);
+            player.Press();
+            player.Release();
+            GlobalVariables.floorData!.totalXPCount = PurchseOutfitBehaviour.GiftXPThreshold + 1;
+            Shop dressShop = ShoppingMall.Instance!.allAreas[0].allShops[0];
+
+            // Deals close until a customer, holding its dress, stays to ask for a box.
+            Assert.True(game.RunUntil(() =>
+            {
+                ScenarioDriver.StockShelves(dressShop);
+                ScenarioDriver.CloseDeal(dressShop);
+                ScenarioDriver.ServeCounter();
+                return ScenarioDriver.WantsGiftBox(dressShop);
+            }, 600f), "no customer asked for a gift box");
+            Customer asking = dressShop.customer!;
+            game.Run(1f);
+            Assert.NotNull(ScriptedPlayer.LitGiftTable());
+            Assert.Same(asking, ScriptedPlayer.MarkedCustomer());
+
+            Assert.True(player.BringGiftBox(), $"the box did not reach the customer; player at {player.Player.position}, customer at {asking.transform.position}");
+            Assert.Equal(PurchseOutfitBehaviour.TaskType.Payement, asking.outfitBehaviour!.taskType);
+            Assert.True(player.Player.GetComponent<ItemCollector>()!.isEmpty, "the box stayed on the stack");
+            Assert.Equal(ShopStatus.Empty, dressShop.status);
+            Assert.Equal(0, GlobalVariables.currentGiftDemand);
+            game.Run(1f);
+            Assert.Null(ScriptedPlayer.LitGiftTable());
         }
     }
 }

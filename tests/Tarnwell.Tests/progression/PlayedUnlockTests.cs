@@ -19,7 +19,7 @@ namespace Tarnwell.Tests.Progression
 
         public PlayedUnlockTests(ITestOutputHelper output) => this.output = output;
 
-        [Fact(Skip = "customer flow stalls after the first pad is part-paid: one customer of the dress shop stays active near (-5.5, 14.7) and no one else is let in; under investigation")]
+        [Fact]
         public void A_new_game_sells_pays_its_first_pads_sells_in_the_new_shop_and_keeps_it_all_over_a_restart()
         {
             string dir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "played-" + Guid.NewGuid().ToString("N"));
@@ -60,7 +60,7 @@ namespace Tarnwell.Tests.Progression
                     Assert.InRange(halfPaidCost, 1, full - 1);
                     counterQueue = new List<int>(GlobalVariables.floorData!.lobbyData.counterData.triggerUnlocked);
                     Assert.NotEmpty(counterQueue);
-                    output.WriteLine($"sales {GlobalVariables.floorData.totalSaleCount}, cashier pad {halfPaidCost} of {full} left, queue {string.Join(",", counterQueue)}");
+                    output.WriteLine($"gifts {play.gifts}, sales {GlobalVariables.floorData.totalSaleCount}, cashier pad {halfPaidCost} of {full} left, queue {string.Join(",", counterQueue)}");
                     game.Host.Pause();
                 }
 
@@ -84,7 +84,7 @@ namespace Tarnwell.Tests.Progression
         }
 
         /// <summary>The player's side of the game: deals, serves, picks up cash and stands on pads, all by the stick.</summary>
-        private sealed class Play
+        internal sealed class Play
         {
             private readonly GameTestHost game;
             private readonly ScriptedPlayer player;
@@ -112,6 +112,9 @@ namespace Tarnwell.Tests.Progression
 
             public UpgradeTrigger PadOf(UpgradeItem item, int index) => item.PadAt(index) ?? throw new InvalidOperationException(item.name + " has no pad " + index);
 
+            /// <summary>Gift boxes handed to customers who asked.</summary>
+            public int gifts;
+
             public int DealsAt(Shop shop) => deals.TryGetValue(shop, out int n) ? n : 0;
 
             /// <summary>Walks the floor's way to a spot; the pad's or ring's own volume stops nothing.</summary>
@@ -132,7 +135,9 @@ namespace Tarnwell.Tests.Progression
                     if (GlobalVariables.floorData!.totalCash < 1d)
                     {
                         double had = GlobalVariables.floorData.totalCash;
-                        SellUntil(() => GlobalVariables.floorData!.totalCash >= Math.Min(pad.upgradeCost, had + 60d), 120f);
+                        // A pad paid down to nothing completes on its next frame: earn at least one note, never zero.
+                        SellUntil(() => GlobalVariables.floorData!.totalCash >= Math.Max(1d, Math.Min(pad.upgradeCost, had + 60d)), 120f);
+                        game.Step();
                         continue;
                     }
                     Go(pad.transform.position);
@@ -140,6 +145,8 @@ namespace Tarnwell.Tests.Progression
                 }
                 game.Run(1f);
             }
+
+            public ScriptedPlayer Player => player;
 
             /// <summary>Stands on the pad until some cash went in, then walks off with it still unpaid.</summary>
             public void PayPart(UpgradeTrigger pad)
@@ -153,7 +160,7 @@ namespace Tarnwell.Tests.Progression
             }
 
             /// <summary>Keeps the built shops stocked and plays shopkeeper until <paramref name="done"/>.</summary>
-            public bool SellUntil(Func<bool> done, float seconds)
+            public bool SellUntil(Func<bool> done, float seconds, bool pickUpCash = true)
             {
                 ShoppingMall mall = ShoppingMall.Instance!;
                 CounterDesk counter = mall.lobby!.counter!;
@@ -166,7 +173,7 @@ namespace Tarnwell.Tests.Progression
                 {
                     if (game.Host.Time >= until)
                     {
-                        Log?.Invoke($"{game.Host.Time:0}: shops {string.Join(",", Array.ConvertAll(shops, x => x.name + ":" + x.status + ":" + x.isActive))}, active {mall.customerManager!.activeCount}, line0 {(bool)line0.customer} {line0.isCustomerWaiting}, cash pile {counter.cashStack!.allCash.Count}, player {player.Player.position}, customers {string.Join(" ", Array.ConvertAll(Loom.Object.FindObjectsOfType<Customer>(), c => c.transform.position + ":" + c.outfitBehaviour?.GetType().Name + "@" + c.selectedShop?.name))}");
+                        Log?.Invoke($"{game.Host.Time:0}: shops {string.Join(",", Array.ConvertAll(shops, x => x.name + ":" + x.status + ":" + x.isActive))}, active {mall.customerManager!.activeCount}, line0 {(bool)line0.customer} {line0.isCustomerWaiting}, cash pile {counter.cashStack!.allCash.Count}, player {player.Player.position}, customers {string.Join(" ", Array.ConvertAll(Loom.Object.FindObjectsOfType<Customer>(), c => c.transform.position + ":" + c.outfitBehaviour?.taskType + "@" + c.selectedShop?.name))}");
                         return false;
                     }
                     Shop? waiting = null;
@@ -175,7 +182,12 @@ namespace Tarnwell.Tests.Progression
                         ScenarioDriver.StockShelves(shops[i]);
                         if (shops[i].isActive && shops[i].status == ShopStatus.WaitingToDeal && shops[i].IsShelfContainItems()) waiting = shops[i];
                     }
-                    if (waiting is not null)
+                    if (ScriptedPlayer.LitGiftTable() is not null && ScriptedPlayer.MarkedCustomer() is not null)
+                    {
+                        Assert.True(player.BringGiftBox(), $"no gift box reached the asking customer; player at {player.Player.position}");
+                        gifts++;
+                    }
+                    else if (waiting is not null)
                     {
                         Go(waiting.transform.TransformPoint(MallLayout.ShopDealRing));
                         if (game.RunUntil(() => waiting.status != ShopStatus.WaitingToDeal, 6f)) deals[waiting] = DealsAt(waiting) + 1;
@@ -187,7 +199,7 @@ namespace Tarnwell.Tests.Progression
                         Go(serveRing);
                         game.RunUntil(() => !line0.isCustomerWaiting, 6f);
                     }
-                    else if (counter.cashStack!.allCash.Count > 0)
+                    else if (pickUpCash && counter.cashStack!.allCash.Count > 0)
                     {
                         Go(cashPile);
                         game.Run(2.5f);

@@ -114,7 +114,16 @@ namespace Tarnwell.IdleArcade.UI
             VFXManager? effects = VFXManager.Instance;
             if (effects && cashText) effects!.ShowUICash(ShowerCount, showerOrigin ? showerOrigin! : transform, cashText!.transform);
             // once per level, so the closure is no per-frame cost
-            DOVirtual.DelayedCall(RewardPayDelay, () => Pay(reward));
+            DOVirtual.DelayedCall(RewardPayDelay, () => PayReward(reward));
+        }
+
+        /// <summary>A level-up reward went into the balance (after the shower has flown).</summary>
+        public event Action<int>? rewardPaid;
+
+        private void PayReward(int reward)
+        {
+            Pay(reward);
+            rewardPaid?.Invoke(reward);
         }
 
         /// <summary>Debug: at least doubles the cash.</summary>

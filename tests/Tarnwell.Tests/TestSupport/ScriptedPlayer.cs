@@ -83,6 +83,13 @@ namespace Tarnwell.Tests.TestSupport
             int frames = (int)MathF.Ceiling(timeoutSeconds / host.FrameTime);
             for (int i = 0; i < frames; i++)
             {
+                // A player taps away the level-up dialog that pops up on the way; it holds the stick until then.
+                if (Tarnwell.Scenarios.Driving.ScenarioDriver.CollectLevelUp())
+                {
+                    Release();
+                    host.Step();
+                    continue;
+                }
                 Vector3 d = Vec3.Flat(target - Player.position);
                 if (d.Length() <= arriveWithin)
                 {

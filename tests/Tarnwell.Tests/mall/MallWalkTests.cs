@@ -85,7 +85,9 @@ namespace Tarnwell.Tests.Mall
             Assert.True(player.BringGiftBox(), $"the box did not reach the customer; player at {player.Player.position}, customer at {asking.transform.position}");
             Assert.Equal(PurchseOutfitBehaviour.TaskType.Payement, asking.outfitBehaviour!.taskType);
             Assert.True(player.Player.GetComponent<ItemCollector>()!.isEmpty, "the box stayed on the stack");
-            Assert.Equal(ShopStatus.Empty, dressShop.status);
+            // the shop is free again: the next customer may already have taken it, never the one that asked
+            Assert.NotSame(asking, dressShop.customer);
+            Assert.NotEqual(ShopStatus.DealDone, dressShop.status);
             Assert.Equal(0, GlobalVariables.currentGiftDemand);
             game.Run(1f);
             Assert.Null(ScriptedPlayer.LitGiftTable());

@@ -145,6 +145,9 @@ namespace Tarnwell.Tests.Progression
                 // Every note of the scene comes from the one pool, which never destroys one.
                 ledger.pooled = (List<TinyCash>)typeof(CashPool).GetField("notes", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(CashPool.Get())!;
                 ledger.pads = FindObjectsOfType<UpgradeTrigger>(includeInactive: true);
+                // A level-up reward is cash earned without a note.
+                Tarnwell.IdleArcade.UI.GamePlayMenu? hud = FindObjectOfType<Tarnwell.IdleArcade.UI.GamePlayMenu>();
+                if (hud) hud!.rewardPaid += reward => ledger.earned += reward;
                 ledger.Observe();
                 return ledger;
             }

@@ -134,11 +134,12 @@ namespace Tarnwell.Content
             return indicator;
         }
 
-        /// <summary>A short line in a pill under the HUD's top bar.</summary>
+        /// <summary>A short line in a pill along the bottom of the screen.</summary>
         private static GameObject HintLine(Transform canvas, out Text text)
         {
-            var top = new Vector2(0.5f, 1f);
-            Image pill = UiKit.Panel(canvas, HintName, top, top, new Vector2(0f, -104f), new Vector2(460f, 72f), ArrowColor, radius: 36f);
+            // Low in the middle: the screen-edge arrow and the HUD's bars keep the top.
+            var bottom = new Vector2(0.5f, 0f);
+            Image pill = UiKit.Panel(canvas, HintName, bottom, bottom, new Vector2(0f, 28f), new Vector2(460f, 72f), ArrowColor, radius: 36f);
             pill.outlineWidth = 4f;
             pill.outlineColor = Color.white;
             pill.raycastTarget = false;
@@ -156,7 +157,7 @@ namespace Tarnwell.Content
         private static GameObject JoystickHint(Transform canvas)
         {
             var bottom = new Vector2(0.5f, 0f);
-            RectTransform root = UiKit.Rect(canvas, JoystickHintName, bottom, bottom, new Vector2(0f, 60f), new Vector2(300f, 190f));
+            RectTransform root = UiKit.Rect(canvas, JoystickHintName, bottom, bottom, new Vector2(0f, 120f), new Vector2(300f, 190f));
             Image ring = UiKit.Panel(root.transform, "Ring", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(120f, 120f), new Color(1f, 1f, 1f, 0.35f), radius: 60f);
             ring.outlineWidth = 4f;
             ring.outlineColor = Color.white;

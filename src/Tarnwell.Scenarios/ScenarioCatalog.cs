@@ -21,6 +21,7 @@ namespace Tarnwell.Scenarios
             SalesPersonScenario.Scenario,
             StaffScenario.Scenario,
             SettingsScenario.Scenario,
+            TutorialScenario.Scenario,
         };
 
         /// <summary>Registers every scenario with the running engine, from <paramref name="firstBuildIndex"/> on.</summary>

@@ -3,6 +3,7 @@ using System.Numerics;
 using Loom;
 using Tarnwell.Content;
 using Tarnwell.IdleArcade;
+using Tarnwell.SaveLoadManager;
 using Tarnwell.Scenarios.Driving;
 using Tarnwell.Tests.TestSupport;
 using Xunit;
@@ -16,6 +17,8 @@ namespace Tarnwell.Tests.Mall
         public void The_player_walks_onto_every_pad_and_ring_of_the_mall_including_the_hidden_ones()
         {
             using var game = new GameTestHost();
+            // A player past the guided first sale, which holds a new player still until the first customer arrives.
+            PlayerPrefs.SetInt(PreferenceKeys.FirstCustomerTutorial, 1);
             game.LoadScene(GameScenes.MallScene);
             game.Step();
             // Customers would stand in the way of the walk.

@@ -2,6 +2,7 @@ using System.Numerics;
 using Loom;
 using Tarnwell.Content;
 using Tarnwell.GameStatesFactory;
+using Tarnwell.SaveLoadManager;
 using Tarnwell.Tests.TestSupport;
 using Xunit;
 
@@ -15,6 +16,8 @@ namespace Tarnwell.Tests.Player
         public void In_the_mall_the_first_tap_starts_play_and_a_drag_walks_away_from_the_camera()
         {
             using var game = new GameTestHost();
+            // A player past the guided first sale, which holds a new player still until the first customer arrives.
+            PlayerPrefs.SetInt(PreferenceKeys.FirstCustomerTutorial, 1);
             game.LoadScene(GameScenes.MallScene);
             game.Run(1f);
             var scripted = new ScriptedPlayer(game.Host);

@@ -58,6 +58,7 @@ namespace Tarnwell.Content
             ThemeMenuTemplate.Build();
             NavigatorTemplate.Build(hud.transform);
             CameraPanels.Build(cameras.GetComponent<CameraManager>()!);
+            TutorialTemplates.Build(printers, zone0, lobby, hud);
             // the camera page of the tuning screen moves onto the developer settings' camera page
             SettingsPanelController? developer = Object.FindObjectOfType<SettingsPanelController>(true);
             CameraSettings? cameraPage = cameras.GetComponent<CameraManager>()!.CameraSettings;

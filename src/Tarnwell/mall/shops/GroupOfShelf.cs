@@ -94,7 +94,8 @@ public class GroupOfShelf : ITask
     {
         IsShelfContainItems();
         ItemLoaderManager.instance?.AddTask(this);
-        // TODO(later): the early-game arrow at the counter's serve point comes with the counter and the tutorials.
+        Tarnwell.IdleArcade.TutorialManager? tutorials = Tarnwell.IdleArcade.TutorialManager.Instance;
+        if (tutorials) tutorials!.PointAtCounter(this);
     }
 
     public bool IsShelfContainItems()

@@ -63,6 +63,8 @@ public partial class UpgradeTrigger : Behaviour
         if (!string.IsNullOrEmpty(data.Title)) SetCaption(data.Title);
         upgradeCost = Math.Max(data.amount, 0);
         showTutorialArrow = data.showArrow;
+        Tarnwell.IdleArcade.TutorialManager? tutorials = showTutorialArrow ? Tarnwell.IdleArcade.TutorialManager.Instance : null;
+        if (tutorials) tutorials!.ShowTutorialArrow(transform);
         isPriced = true;
         ShowCost(freeWhenZero: true);
     }
@@ -105,6 +107,9 @@ public partial class UpgradeTrigger : Behaviour
     protected override void OnDisable()
     {
         if (Navigable) PadNavigationList.RemoveFocusPoint(transform);
+        // The arrow that this pad asked for goes with it.
+        Tarnwell.IdleArcade.TutorialManager? tutorials = showTutorialArrow ? Tarnwell.IdleArcade.TutorialManager.Instance : null;
+        if (tutorials) tutorials!.HideTutorialArrow(transform);
     }
 
     // A pad scaled to nothing is a placeholder the player can never reach.

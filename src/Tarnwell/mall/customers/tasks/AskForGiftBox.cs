@@ -11,7 +11,8 @@ public class AskForGiftBox : CustomerTaskBase
     {
         base.OnStart(customer);
         customer.SetOffScreenTarget(true);
-        // The one-time camera tour to the first request comes with the tutorials.
+        Tarnwell.IdleArcade.TutorialManager? tutorials = Tarnwell.IdleArcade.TutorialManager.Instance;
+        if (tutorials) tutorials!.giftTutorial.ActiveTutorial(customer.transform);
         eventStartTime = Time.time;
         AnalyticsManager? analytics = AnalyticsManager.instance;
         if (analytics) analytics!.SendGiftBoxEvent(0, 0);
@@ -32,6 +33,8 @@ public class AskForGiftBox : CustomerTaskBase
         PurchseOutfitBehaviour? owner = behaviour;
         if (owner) owner!.OnDone();
         if (customer) customer!.SetOffScreenTarget(false);
+        Tarnwell.IdleArcade.TutorialManager? tutorials = Tarnwell.IdleArcade.TutorialManager.Instance;
+        if (tutorials) tutorials!.giftTutorial.Done();
         AnalyticsManager? analytics = AnalyticsManager.instance;
         if (!analytics) return;
         analytics!.SendGiftBoxEvent(1, (int)(Time.time - eventStartTime));

@@ -71,7 +71,8 @@ public class DressingRoomsManager : ITask
     public void OnRoomBecomeDirty(DressingRoom room)
     {
         if (!roomsToClean.Contains(room)) roomsToClean.Add(room);
-        // The room-cleaning tutorial joins with the tutorials.
+        Tarnwell.IdleArcade.TutorialManager? tutorials = Tarnwell.IdleArcade.TutorialManager.Instance;
+        if (tutorials && !tutorials!.cleanRoom.isCompleted) tutorials.cleanRoom.ActiveTutorial(room.transform);
         ItemLoaderManager? loaders = ItemLoaderManager.instance;
         if (loaders) loaders!.AddTask(this);
     }

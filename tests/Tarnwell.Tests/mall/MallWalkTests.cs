@@ -3,6 +3,7 @@ using System.Numerics;
 using Loom;
 using Tarnwell.Content;
 using Tarnwell.IdleArcade;
+using Tarnwell.SaveLoadManager;
 using Tarnwell.Scenarios.Driving;
 using Tarnwell.Tests.TestSupport;
 using Xunit;
@@ -62,6 +63,7 @@ namespace Tarnwell.Tests.Mall
         public void A_customer_asking_for_a_gift_box_gets_the_one_the_player_brings_from_the_lobby_table()
         {
             using var game = new GameTestHost();
+            PlayerPrefs.SetInt(PreferenceKeys.FirstCustomerTutorial, 1);
             game.LoadScene(GameScenes.MallScene);
             var player = new ScriptedPlayer(game.Host);
             player.Press();

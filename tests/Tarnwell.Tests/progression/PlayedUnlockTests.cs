@@ -94,6 +94,8 @@ namespace Tarnwell.Tests.Progression
             public Play(GameTestHost game)
             {
                 this.game = game;
+                // past the guided first sale, which has tests of its own
+                PlayerPrefs.SetInt(PreferenceKeys.FirstCustomerTutorial, 1);
                 game.LoadScene(GameScenes.MallScene);
                 player = new ScriptedPlayer(game.Host);
                 player.Press();

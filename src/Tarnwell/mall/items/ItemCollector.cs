@@ -85,8 +85,9 @@ namespace Tarnwell.IdleArcade
             addExecutor!.Start(speed, itemType);
             this.itemCollection = itemCollection;
             if (onItemAdded is not null) this.onItemAdded = onItemAdded;
-            // The factory hint holds the player still while its first load is taken.
-            if (!isFull && isPlayer && FactoryHintActive()) GlobalVariables.canMovePlayer = false;
+            // The factory hint holds the player still while its first load of garments is taken; a gift
+            // box is one item that never fills the stack, so it must never hold the player.
+            if (!isFull && isPlayer && itemType != ItemType.GiftBox && FactoryHintActive()) GlobalVariables.canMovePlayer = false;
         }
 
         /// <summary>Starts dropping into <paramref name="container"/>; taking goes on independently.</summary>
@@ -133,7 +134,12 @@ namespace Tarnwell.IdleArcade
                     analytics.JourneyStepEvent("GiftBoxCollected");
                 }
             }
-            if (isPlayer && isFull && FactoryHintActive()) TutorialManager.Instance!.factoryItemFill.ShowDropPoint();
+            if (isPlayer && isFull && FactoryHintActive())
+            {
+                // the load is in: the player walks on whether or not the camera goes to show the shelf
+                GlobalVariables.canMovePlayer = true;
+                TutorialManager.Instance!.factoryItemFill.ShowDropPoint();
+            }
         }
 
         /// <summary>Lays every carried object out in its place, bottom first.</summary>

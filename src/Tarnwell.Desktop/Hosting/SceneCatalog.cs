@@ -21,6 +21,8 @@ namespace Tarnwell.Desktop.Hosting
             SceneManager.Register(GalleryScene.Name, ToolSceneIndex + 1, GalleryScene.Build);
             SceneManager.Register(CustomersScene.Name, ToolSceneIndex + 2, CustomersScene.Build);
             SceneManager.Register(MallStackScene.Name, ToolSceneIndex + 3, MallStackScene.Build);
+            SceneManager.Register(Tarnwell.Content.Printing.PrintingLooks.HalfDress, ToolSceneIndex + 4, Tarnwell.Content.Printing.PrintingLooks.BuildHalfDress);
+            SceneManager.Register(Tarnwell.Content.Printing.PrintingLooks.FinishedBag, ToolSceneIndex + 5, Tarnwell.Content.Printing.PrintingLooks.BuildFinishedBag);
         }
 
         /// <summary>Starts the named scene, or the game's start scene; false with a reason when there is no such scene.</summary>

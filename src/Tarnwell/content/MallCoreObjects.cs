@@ -41,6 +41,7 @@ namespace Tarnwell.Content
             UiKit.AddText(UiKit.Rect(loading, "Label", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 80f)), "Loading...", 48f, Color.white);
             loading.gameObject.SetActive(false);
             canvas.gameObject.AddComponent<UIManager>().loadingPanel = loading.gameObject;
+            Printing.PrintConfirmPanelBuilder.Build(ui);
 
             new GameObject("GameStateManager").AddComponent<GameStateManager>();
         }

@@ -41,6 +41,7 @@ namespace Tarnwell.Tests.TestSupport
             Corlassa.UI.PrintFade.ResetForTests();
             Corlassa.UI.SteamingStandIn.ResetForTests();
             Corlassa.VFX.PrintingEffects.ResetForTests();
+            Corlassa.UI.PrintConfirmPanel.ResetForTests();
             CameraManager.ResetForTests();
             CameraTrigger.ResetForTests();
             Tarnwell.Content.CameraRigTemplate.ResetForTests();

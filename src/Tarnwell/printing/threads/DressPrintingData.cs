@@ -42,8 +42,7 @@ namespace Corlassa
         {
             debugSkipLevel = false;
             skipedThreadLines.Clear();
-            hNames = LineNames(HorizontalPrefix, horizontalCount);
-            vNames = LineNames(VerticalPrefix, verticalCount);
+            EnsureNames();
             LevelProgressData? saved = GlobalVariables.GameData?.levelData;
             int slots = PrinterManager.instance ? PrinterManager.instance!.allPrinters.Length : int.MaxValue;
             if (saved is not null) SavedPrintCheck.FitToDesign(saved, horizontalCount, verticalCount, slots);
@@ -57,6 +56,7 @@ namespace Corlassa
         public Transform? GetThreadLine()
         {
             if (debugSkipLevel) return null;
+            EnsureNames();
             isDressCompleted = false;
             Transform? again = GetSkippedLineTransform();
             if (again) return again;
@@ -133,6 +133,13 @@ namespace Corlassa
         {
             line.gameObject.name = name;
             if (saved) saved!.GenerateSavedDress(line, true);
+        }
+
+        // Asked before its first frame (a head restored at once), the task makes its names then.
+        private void EnsureNames()
+        {
+            if (hNames.Length != horizontalCount) hNames = LineNames(HorizontalPrefix, horizontalCount);
+            if (vNames.Length != verticalCount) vNames = LineNames(VerticalPrefix, verticalCount);
         }
 
         private static string[] LineNames(string prefix, int count)

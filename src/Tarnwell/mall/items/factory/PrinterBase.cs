@@ -50,11 +50,11 @@ public class PrinterBase : Behaviour
         Corlassa.Manager.LevelManager.itemType = printerType;
         PrinterEconomy? economy = GetComponent<PrinterEconomy>();
         Corlassa.Manager.LevelManager.xpReward = economy ? economy!.xpOnUnlock : 0;
-        // STAGED: the print selection panel (UIManager.ShowPrinterPanel) comes with the print menus.
         GameManager? game = GameManager.Instance;
         if (game) game!.SetIDAndPosition(ID, playerResetPosition!);
         AnalyticsManager? analytics = AnalyticsManager.instance;
         if (analytics && analytics!.isSending) analytics.JourneyStepEvent(PrinterMenuStep + _type);
+        Corlassa.UI.PrintConfirmPanel.Show(printerType);
     }
 
     public void OnUpgradeDone(int level, int themeIndex)

@@ -23,6 +23,7 @@ namespace Tarnwell.Desktop.Hosting
             SceneManager.Register(MallStackScene.Name, ToolSceneIndex + 3, MallStackScene.Build);
             SceneManager.Register(Tarnwell.Content.Printing.PrintingLooks.HalfDress, ToolSceneIndex + 4, Tarnwell.Content.Printing.PrintingLooks.BuildHalfDress);
             SceneManager.Register(Tarnwell.Content.Printing.PrintingLooks.FinishedBag, ToolSceneIndex + 5, Tarnwell.Content.Printing.PrintingLooks.BuildFinishedBag);
+            SceneManager.Register(Tarnwell.Content.Printing.PrintingLooks.EightHeads, ToolSceneIndex + 6, Tarnwell.Content.Printing.PrintingLooks.BuildEightHeads);
         }
 
         /// <summary>Starts the named scene, or the game's start scene; false with a reason when there is no such scene.</summary>

@@ -21,7 +21,7 @@ namespace Tarnwell.Content.Printing
         public static readonly Vector3 CameraTarget = new Vector3(0f, 0.9f, 0f);
         public const float FieldOfView = 38f;
         public static readonly Vector3 SunEuler = new Vector3(42f, 150f, 0f);
-        public const float SunIntensity = 1.05f;
+        public const float SunIntensity = 0.85f;
 
         /// <summary>Wire thickness (tube radius) of Small, Medium, Large and XL heads.</summary>
         public static readonly float[] WireSizes = { 0.008f, 0.01f, 0.012f, 0.014f };

@@ -15,7 +15,7 @@ namespace Tarnwell.Content.Printing
         public int style;
         public int heads = PrintingLayout.HeadSlots;
         public int speedUpgrades = 40;
-        /// <summary>Share of the lines handed out at which the look settles; above 1 runs to the showcase.</summary>
+        /// <summary>Share of the lines handed out at which the look settles; above 1 runs to the showcase, infinity never settles.</summary>
         public float targetProgress = 0.5f;
         public float fastTimeScale = 8f;
 
@@ -42,12 +42,15 @@ namespace Tarnwell.Content.Printing
                 printers!.OnSpeedUpgrade(speedUpgrades);
                 Time.timeScale = fastTimeScale;
             }
+            if (float.IsPositiveInfinity(targetProgress)) return;
             bool done = targetProgress > 1f
                 ? task!.subTaskState == LevelSubtaskStates.ShowCase
                 : task!.dressCreator && task.dressCreator!.printingProgress >= targetProgress;
             if (!done) return;
             settled = true;
             Time.timeScale = 1f;
+            // Back to the pace of a fresh print, so the look holds near where it settled.
+            PrinterHeadMovement.speedML = PrinterManager.StartSpeedML;
         }
     }
 }

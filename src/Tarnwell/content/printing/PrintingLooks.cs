@@ -7,12 +7,16 @@ namespace Tarnwell.Content.Printing
     {
         public const string HalfDress = "printing-dress";
         public const string FinishedBag = "printing-bag";
+        public const string EightHeads = "printing-bench";
 
-        public static void BuildHalfDress(Scene scene) => Build(scene, PrintingItemType.Dress, 0, 0.55f, "HalfDressLook");
+        public static void BuildHalfDress(Scene scene) => Build(scene, PrintingItemType.Dress, 0, 0.45f, "HalfDressLook");
 
         public static void BuildFinishedBag(Scene scene) => Build(scene, PrintingItemType.Bags, 0, 2f, "FinishedBagLook");
 
-        private static void Build(Scene scene, PrintingItemType kind, int style, float progress, string name)
+        /// <summary>Eight heads drawing the ball gown at the normal pace, for minutes: the steady state to measure.</summary>
+        public static void BuildEightHeads(Scene scene) => Build(scene, PrintingItemType.Dress, 1, float.PositiveInfinity, "EightHeadsLook", speedUps: 0, timeScale: 1f);
+
+        private static void Build(Scene scene, PrintingItemType kind, int style, float progress, string name, int speedUps = 40, float timeScale = 8f)
         {
             var go = new GameObject(name);
             go.SetActive(false);
@@ -20,6 +24,8 @@ namespace Tarnwell.Content.Printing
             look.kind = kind;
             look.style = style;
             look.targetProgress = progress;
+            look.speedUpgrades = speedUps;
+            look.fastTimeScale = timeScale;
             go.SetActive(true);
             PrintingSceneBuilder.Build(scene);
         }

@@ -100,9 +100,11 @@ namespace Tarnwell.Content.Printing
             wireObject.AddComponent<MeshFilter>();
             MeshRenderer wireRenderer = wireObject.AddComponent<MeshRenderer>();
             wireRenderer.sharedMaterial = Material.Lit(PrintingPalette.Wire, "Wire");
+            // PERF: thin and always moving; its shadow would cost a second draw every frame for a line hardly seen.
+            wireRenderer.shadowCastingMode = ShadowCastingMode.Off;
             SplineComputer wire = wireObject.AddComponent<SplineComputer>();
             wire.space = SplineSpace.World;
-            wire.sampleRate = 6;
+            wire.sampleRate = 4;
             for (int k = 0; k < HeadWireMovement.PointCount; k++) wire.SetPoint(k, new SplinePoint(Vector3.Zero, Vector3.UnitY, PrintingLayout.WireSizes[0]));
             SplineTube tube = wireObject.AddComponent<SplineTube>();
             tube.spline = wire;

@@ -24,6 +24,10 @@ namespace Tarnwell.Content.Printing
             PrintingResources.RegisterAll();
 
             Studio();
+            // The same quality tiers as the mall: level, render scale, shadows and frame cap by the machine's memory.
+            var quality = new GameObject("QualitySettings");
+            quality.AddComponent<QualitySettingsGeneral>().directionalLight = RenderSettings.sun;
+            quality.AddComponent<QualitySettingsAndroid>();
             Template thread = ThreadTemplate.Create();
             PrintingMachineBuilder.Machine machine = PrintingMachineBuilder.Build(thread);
 
@@ -69,7 +73,7 @@ namespace Tarnwell.Content.Printing
             light.shadows = LightShadows.Soft;
             RenderSettings.sun = light;
             RenderSettings.ambientMode = AmbientMode.Trilight;
-            RenderSettings.ambientSkyColor = Color.Hex("#9AA0AA");
+            RenderSettings.ambientSkyColor = Color.Hex("#8A909A");
             RenderSettings.ambientEquatorColor = Color.Hex("#B9B6B2");
             RenderSettings.ambientGroundColor = Color.Hex("#8E8A84");
             RenderSettings.fog = false;

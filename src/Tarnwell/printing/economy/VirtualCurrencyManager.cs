@@ -1,3 +1,4 @@
+using System;
 using Loom;
 using Loom.UI;
 using Tarnwell.SaveLoadManager;
@@ -22,7 +23,6 @@ namespace Corlassa
         /// <summary>Seconds before the money text starts to follow the balance.</summary>
         public float updateDelay;
 
-        // PERF: the text is rebuilt only when the balance it shows has changed.
         private double shownCash = double.NaN;
 
         public double TotalCurrency
@@ -57,7 +57,13 @@ namespace Corlassa
             double balance = TotalCurrency;
             if (!cashText || balance == shownCash) return;
             shownCash = balance;
-            cashText!.text = Prefix + Utilities.FormatCash(balance);
+            // PERF: the text is written into a buffer and compared first; a new string only when what shows changes.
+            System.Span<char> buffer = stackalloc char[Utilities.CashTextCapacity + 2];
+            Prefix.AsSpan().CopyTo(buffer);
+            if (!Utilities.TryFormatCash(balance, buffer[Prefix.Length..], out int written)) return;
+            System.ReadOnlySpan<char> shown = buffer[..(Prefix.Length + written)];
+            if (shown.SequenceEqual(cashText!.text.AsSpan())) return;
+            cashText.text = new string(shown);
         }
 
         public void AddCurrency(double deltaCash)

@@ -67,6 +67,8 @@ namespace Corlassa
             pathTween = headMesh.DOLocalPath(waypoints, Math.Max(0.01f, speed * speedML))
                 .SetSpeedBased()
                 .SetEase(Ease.Linear)
+                // PERF: pooled; the reference is dropped when it completes or is killed.
+                .SetRecyclable()
                 .OnWaypointChange(onWaypoint ??= OnWaypoint)
                 .OnUpdate(onUpdate ??= OnPathUpdate)
                 .OnComplete(onComplete ??= OnPathComplete);

@@ -115,6 +115,9 @@ namespace Corlassa
 
         public void ReturnThread(PrinterSplineHandler handler) => threads.Return(handler);
 
+        /// <summary>Threads for a task of <paramref name="lines"/> lines: one kept per line, and two passes in flight per head.</summary>
+        public void PrewarmThreads(int lines, int longestPath) => threads.Prewarm(lines + 2 * allPrinters.Length, longestPath);
+
         public void OnSpeedUpgrade() => OnSpeedUpgrade(1);
 
         public void OnSpeedUpgrade(int count)

@@ -48,6 +48,7 @@ namespace Corlassa
             if (saved is not null) SavedPrintCheck.FitToDesign(saved, horizontalCount, verticalCount, slots);
             int h = saved?.hThreadCount ?? 0, v = saved?.vThreadCount ?? 0;
             int n = saved?.purchasedPrintersData?.Count ?? 0;
+            PrinterManager.instance?.PrewarmThreads(horizontalCount + verticalCount, LongestPath());
             LoadDressSavedMesh(h, v, n);
             printingProgress = 0f;
         }
@@ -133,6 +134,22 @@ namespace Corlassa
         {
             line.gameObject.name = name;
             if (saved) saved!.GenerateSavedDress(line, true);
+        }
+
+        private int LongestPath()
+        {
+            int longest = 0;
+            for (int c = 0; c < 2; c++)
+            {
+                Transform? container = c == 0 ? horizontal : vertical;
+                if (!container) continue;
+                for (int i = 0; i < container!.childCount; i++)
+                {
+                    PrinterThreadData? line = container.GetChild(i).GetComponent<PrinterThreadData>();
+                    if (line && line!.path.length > longest) longest = line.path.length;
+                }
+            }
+            return longest;
         }
 
         // Asked before its first frame (a head restored at once), the task makes its names then.

@@ -45,6 +45,17 @@ namespace Corlassa
             recolour = m.DOColor(newColor, RecolourSeconds).SetEase(Ease.Linear);
         }
 
+        /// <summary>Room for a line of this many points, so drawing it grows nothing.</summary>
+        public void Reserve(int pointCount)
+        {
+            spline.EnsureCapacity(pointCount);
+            _tube ??= GetComponent<SplineTube>();
+            if (!_tube) return;
+            _tube!.Reserve(pointCount);
+            // Makes the tube's mesh now, not when the first line starts.
+            _tube.Rebuild();
+        }
+
         /// <summary>Empties the thread for its next line (a pooled thread keeps its buffers).</summary>
         public void Clear()
         {

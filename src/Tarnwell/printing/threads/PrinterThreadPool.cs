@@ -56,13 +56,22 @@ namespace Corlassa
             scratch.Clear();
         }
 
-        public void Prewarm(int count)
+        /// <summary>
+        /// At least <paramref name="count"/> idle threads, each with room for <paramref name="pointCount"/>
+        /// points: a task's every line and pass then draws without making or growing anything.
+        /// </summary>
+        public void Prewarm(int count, int pointCount)
         {
+            foreach (PrinterSplineHandler thread in idle)
+            {
+                if (thread) thread.Reserve(pointCount);
+            }
             if (template is null) return;
             for (int i = idle.Count; i < count; i++)
             {
                 GameObject made = template.Instantiate(Holder());
                 PrinterSplineHandler thread = made.GetComponent<PrinterSplineHandler>() ?? made.AddComponent<PrinterSplineHandler>();
+                thread.Reserve(pointCount);
                 made.SetActive(false);
                 idle.Push(thread);
             }

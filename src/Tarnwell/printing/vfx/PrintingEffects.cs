@@ -45,7 +45,7 @@ namespace Corlassa.VFX
             label.text = text;
             label.gameObject.SetActive(true);
             t.position = position;
-            t.DOMoveY(position.Y + RiseHeight, RiseSeconds).SetEase(Ease.OutQuad).OnComplete(Hide, label.gameObject);
+            t.DOMoveY(position.Y + RiseHeight, RiseSeconds).SetEase(Ease.OutQuad).SetRecyclable().OnComplete(Hide, label.gameObject);
         }
 
         private static void Hide(object label) => ((GameObject)label).SetActive(false);

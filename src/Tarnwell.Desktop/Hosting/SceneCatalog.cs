@@ -24,6 +24,8 @@ namespace Tarnwell.Desktop.Hosting
             SceneManager.Register(Tarnwell.Content.Printing.PrintingLooks.HalfDress, ToolSceneIndex + 4, Tarnwell.Content.Printing.PrintingLooks.BuildHalfDress);
             SceneManager.Register(Tarnwell.Content.Printing.PrintingLooks.FinishedBag, ToolSceneIndex + 5, Tarnwell.Content.Printing.PrintingLooks.BuildFinishedBag);
             SceneManager.Register(Tarnwell.Content.Printing.PrintingLooks.EightHeads, ToolSceneIndex + 6, Tarnwell.Content.Printing.PrintingLooks.BuildEightHeads);
+            SceneManager.Register(Tarnwell.Content.Printing.PrintingLooks.FinishedHat, ToolSceneIndex + 7, Tarnwell.Content.Printing.PrintingLooks.BuildFinishedHat);
+            SceneManager.Register(Tarnwell.Content.Printing.PrintingLooks.FinishedShoe, ToolSceneIndex + 8, Tarnwell.Content.Printing.PrintingLooks.BuildFinishedShoe);
         }
 
         /// <summary>Starts the named scene, or the game's start scene; false with a reason when there is no such scene.</summary>

@@ -70,7 +70,7 @@ namespace Tarnwell.Content.Printing
             GarmentSilhouette s = design.silhouette;
             var lines = new List<LineSpec>(design.verticalLines);
             int steps = Math.Max(4, (int)MathF.Ceiling(s.profileLength / SegmentLength));
-            Color seam = Shade(design.accent, 0.9f);
+            Color seam = SeamColor(design);
             for (int j = 0; j < design.verticalLines; j++)
             {
                 // Seams start a little round from the rows' start, so the two never meet at one spot.
@@ -90,6 +90,9 @@ namespace Tarnwell.Content.Printing
             }
             return lines;
         }
+
+        /// <summary>Seams read as stitching: the garment's colour leaning a third of the way to its accent.</summary>
+        public static Color SeamColor(GarmentDesign design) => Color.Lerp(design.main, design.accent, 0.35f);
 
         public static Color Shade(Color c, float f) => new Color(c.r * f, c.g * f, c.b * f, c.a);
 

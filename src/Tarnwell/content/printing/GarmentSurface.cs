@@ -43,7 +43,7 @@ namespace Tarnwell.Content.Printing
         {
             int height = Math.Max(8, rows * TexelsPerRow);
             var texture = new Texture2D(TextureWidth, height, design.name + " Texture");
-            Color seam = GarmentLines.Shade(design.accent, 0.9f);
+            Color seam = GarmentLines.SeamColor(design);
             for (int y = 0; y < height; y++)
             {
                 float v = (y + 0.5f) / height;

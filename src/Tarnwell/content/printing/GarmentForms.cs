@@ -10,7 +10,7 @@ namespace Tarnwell.Content.Printing
         private const float StandDiameter = 0.05f;
         private const float Inset = 0.035f;
 
-        private static readonly GarmentSilhouette DressForm = new GarmentSilhouette(2f,
+        private static GarmentSilhouette DressForm() => new GarmentSilhouette(2f,
             new K(0.02f, 0.74f, 0.7f), new K(0.15f, 0.76f, 0.7f), new K(0.17f, 0.86f, 0.7f), new K(0.13f, 1.02f, 0.68f),
             new K(0.16f, 1.2f, 0.7f), new K(0.15f, 1.32f, 0.68f), new K(0.07f, 1.42f, 0.9f), new K(0.05f, 1.5f), new K(0.02f, 1.54f));
 
@@ -23,7 +23,7 @@ namespace Tarnwell.Content.Printing
             switch (design.kind)
             {
                 case PrintingItemType.Dress:
-                    Surface(form, DressForm, 24, 0f, skin);
+                    Surface(form, DressForm(), 24, 0f, skin);
                     standTop = 0.76f;
                     break;
                 case PrintingItemType.Hats:

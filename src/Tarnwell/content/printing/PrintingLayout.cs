@@ -24,7 +24,7 @@ namespace Tarnwell.Content.Printing
         public const float SunIntensity = 0.85f;
 
         /// <summary>Wire thickness (tube radius) of Small, Medium, Large and XL heads.</summary>
-        public static readonly float[] WireSizes = { 0.008f, 0.01f, 0.012f, 0.014f };
+        public static float WireSize(int type) => 0.008f + 0.002f * type;
         /// <summary>Labels ready for the "+50" over heads (more than heads, so one still rising is not taken).</summary>
         public const int CashLabels = 16;
     }

@@ -11,7 +11,6 @@ namespace Tarnwell.Content.Printing
     /// </summary>
     public static class PrintingMachineBuilder
     {
-        private static readonly string[] TypeNames = { "Small", "Medium", "Large", "XL" };
 
         public sealed class Machine
         {
@@ -40,6 +39,8 @@ namespace Tarnwell.Content.Printing
             return new Machine { rotation = rotation, environment = environment, printers = printers, heads = heads };
         }
 
+        private static string TypeName(int type) => ((PrinterType)type).ToString();
+
         public static PrinterWireData[] WireData()
         {
             var wires = new PrinterWireData[4];
@@ -47,9 +48,9 @@ namespace Tarnwell.Content.Printing
             {
                 wires[i] = new PrinterWireData
                 {
-                    name = TypeNames[i],
-                    size = PrintingLayout.WireSizes[i],
-                    material = Material.Lit(GarmentLines.Shade(PrintingPalette.Heads[i], 0.55f), "Wire " + TypeNames[i]),
+                    name = TypeName(i),
+                    size = PrintingLayout.WireSize(i),
+                    material = Material.Lit(GarmentLines.Shade(PrintingPalette.Head(i), 0.55f), "Wire " + TypeName(i)),
                 };
             }
             return wires;
@@ -105,7 +106,7 @@ namespace Tarnwell.Content.Printing
             SplineComputer wire = wireObject.AddComponent<SplineComputer>();
             wire.space = SplineSpace.World;
             wire.sampleRate = 4;
-            for (int k = 0; k < HeadWireMovement.PointCount; k++) wire.SetPoint(k, new SplinePoint(Vector3.Zero, Vector3.UnitY, PrintingLayout.WireSizes[0]));
+            for (int k = 0; k < HeadWireMovement.PointCount; k++) wire.SetPoint(k, new SplinePoint(Vector3.Zero, Vector3.UnitY, PrintingLayout.WireSize(0)));
             SplineTube tube = wireObject.AddComponent<SplineTube>();
             tube.spline = wire;
             tube.radius = 1f;
@@ -137,9 +138,9 @@ namespace Tarnwell.Content.Printing
         // it, the wire's attachment on top (child 1) with a point further up the wire leaves towards.
         private static void TypeMesh(Transform headMesh, int type)
         {
-            var mesh = new GameObject(TypeNames[type], headMesh).transform;
+            var mesh = new GameObject(TypeName(type), headMesh).transform;
             var body = new GameObject("Body", mesh).transform;
-            Material colour = Material.Lit(PrintingPalette.Heads[type], "Head " + TypeNames[type]);
+            Material colour = Material.Lit(PrintingPalette.Head(type), "Head " + TypeName(type));
             Material nozzle = Material.Lit(PrintingPalette.Nozzle, "Nozzle");
             Shapes.Disc(body, "Nozzle", new Vector3(0f, 0.012f, 0f), 0.014f, 0.024f, nozzle);
             Shapes.Disc(body, "Body", new Vector3(0f, 0.045f, 0f), 0.055f, 0.045f, colour);

@@ -17,7 +17,13 @@ namespace Tarnwell.Content.Printing
         public static readonly Color Dock = Color.Hex("#C9D2DD");
         public static readonly Color Nozzle = Color.Hex("#2B2F36");
         /// <summary>Head bodies for Small, Medium, Large and XL heads.</summary>
-        public static readonly Color[] Heads = { Color.Hex("#2EC4B6"), Color.Hex("#FF9F1C"), Color.Hex("#9B5DE5"), Color.Hex("#F9C80E") };
+        public static Color Head(int type) => type switch
+        {
+            0 => Color.Hex("#2EC4B6"),
+            1 => Color.Hex("#FF9F1C"),
+            2 => Color.Hex("#9B5DE5"),
+            _ => Color.Hex("#F9C80E"),
+        };
         public static readonly Color Text = Color.Hex("#3A3550");
         public static readonly Color Button = Color.Hex("#2F6FED");
         public static readonly Color ButtonText = Color.Hex("#FFFFFF");

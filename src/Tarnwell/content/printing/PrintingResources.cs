@@ -7,13 +7,13 @@ namespace Tarnwell.Content.Printing
     /// <summary>Registers the levels and designs under the paths the level flow loads ("Levels/Level-1", "Dress/Dress-3").</summary>
     public static class PrintingResources
     {
-        public static readonly PrintingItemType[] Kinds = { PrintingItemType.Dress, PrintingItemType.Bags, PrintingItemType.Hats, PrintingItemType.Shoes };
+        /// <summary>The printable kinds, in level order.</summary>
+        public static PrintingItemType[] Kinds() => new[] { PrintingItemType.Dress, PrintingItemType.Bags, PrintingItemType.Hats, PrintingItemType.Shoes };
 
         public static void RegisterAll()
         {
-            for (int k = 0; k < Kinds.Length; k++)
+            foreach (PrintingItemType kind in Kinds())
             {
-                PrintingItemType kind = Kinds[k];
                 string level = LevelSpawner.LevelPathPrefix + ((int)kind + 1);
                 if (!Resources.Exists(level)) Resources.Register(level, () => LevelTemplates.Create(kind));
                 IReadOnlyList<GarmentDesign> designs = GarmentDesigns.Of(kind);

@@ -12,7 +12,6 @@ namespace Corlassa
     {
         private const float PassPause = 0.3f;
         private const float FirstPointSize = 0.5f;
-        private static readonly float[] MeshScale = { 1.35f, 1.65f, 1.95f, 1.95f };
 
         /// <summary>The moving head; its children 0 to 3 are the four size classes' meshes, each with its wire point as child 1.</summary>
         public Transform? headMesh;
@@ -61,7 +60,7 @@ namespace Corlassa
             int t = (int)type;
             totalrepeateCount = repeats.Length == 0 ? 1 : Math.Max(1, repeats[Math.Clamp(t, 0, repeats.Length - 1)]);
             if (wireController) wireController!.SetWire(type);
-            if (t < headMesh!.childCount) headMesh.GetChild(t).localScale = new System.Numerics.Vector3(MeshScale[Math.Clamp(t, 0, 3)]);
+            if (t < headMesh!.childCount) headMesh.GetChild(t).localScale = new System.Numerics.Vector3(MeshScale(type));
         }
 
         public override void SetChildObject(PrinterType type)
@@ -173,6 +172,14 @@ namespace Corlassa
             int r = repeats.Length == 0 ? 1 : Math.Max(1, repeats[t]);
             return repeateCount < r ? repeateCount * 0.35f / r + 0.15f : 0.5f;
         }
+
+        /// <summary>How much larger than its model a head of each class is shown.</summary>
+        public static float MeshScale(PrinterType type) => type switch
+        {
+            PrinterType.Small => 1.35f,
+            PrinterType.Medium => 1.65f,
+            _ => 1.95f,
+        };
 
         private void OnEconomyChange() => SetSizeWithType(Type);
 

@@ -142,5 +142,21 @@ namespace Tarnwell.Tests.Printing
             Assert.Equal(detail, menu.detailText.text);
             Assert.Equal("40", menu.xpText.text);
         }
+
+        [Fact]
+        public void The_print_reports_its_steps_with_the_design_from_1_and_leaving_early_from_0()
+        {
+            using PrintStudio studio = PrintStudio.Start(PrintingItemType.Dress, 2, PrintStudio.Tube(), before: () =>
+                new GameObject("Analytics").AddComponent<AnalyticsManager>().isDebug = true);
+            Corlassa.Manager.UIManager.instance!.gamePlayCanvas!.OnClickBack();
+
+            var lines = new List<string>();
+            foreach (LogEntry l in studio.game.Host.Logs) lines.Add(l.Message);
+            Assert.Contains("JOURNEY TaskName=Dress3PrintingStart;", lines);
+            Assert.Contains("PrinterMachine ItemType=Dress;itemIndex=3;Step=Printing;Status=Start;", lines);
+            Assert.Contains("JOURNEY TaskName=Dress2Skip;", lines);
+            Assert.Contains("PrinterMachine ItemType=Dress;itemIndex=2;Step=Printing;Status=Skip;addPrinterCount=1;mergeUpgradeCount=1;speedUpgradeCount=1;incomeUpgradeCount=1;", lines);
+            Assert.Equal(-1, GlobalVariables.GameData.levelData.selectedDress);
+        }
     }
 }

@@ -28,9 +28,10 @@ namespace Tarnwell.Tests.Printing
             => new GarmentDesign(kind, "Tube", new GarmentSilhouette(2f, new K(0.2f, 0.5f), new K(0.2f, 0.5f + FixtureRows * GarmentLines.Spacing)),
                 Color.Hex("#E94F7A"), Color.white, ThreadPattern.Plain, FixtureSeams);
 
-        public static PrintStudio Start(PrintingItemType kind, int style, GarmentDesign? design = null, Action<GameData>? save = null, string? dataDirectory = null)
+        public static PrintStudio Start(PrintingItemType kind, int style, GarmentDesign? design = null, Action<GameData>? save = null, string? dataDirectory = null, Action? before = null)
         {
             var game = new GameTestHost(dataDirectory: dataDirectory);
+            before?.Invoke();
             if (design is not null) Resources.Register(LevelSpawner.TaskPath(kind, style), TaskTemplates.Create(design, style));
             if (save is not null)
             {

@@ -1,5 +1,4 @@
 using System;
-using System.Globalization;
 using Corlassa.Manager;
 using Loom;
 
@@ -38,6 +37,7 @@ namespace Corlassa
             GlobalVariables.isSteaming = false;
             if (!GetComponent<TaskTextureSelector>()) InitializeMeshPainter(dressTexture);
             if (steamingMesh) steamingMesh!.SetActive(false);
+            PrintAnalytics.Send("Printing", "Start", false);
             Journey("PrintingStart");
         }
 
@@ -52,6 +52,7 @@ namespace Corlassa
             printingEnded = true;
             Corlassa.VFX.PrintingEffects.instance?.ShowSmallConfetti();
             Corlassa.UI.PrintFade.In(startSteaming ??= StartSteaming, Fade);
+            PrintAnalytics.Send("Printing", "Complete", true);
             Journey("PrintingComplete");
         }
 
@@ -66,6 +67,7 @@ namespace Corlassa
             Corlassa.UI.TaskIconManager.instance?.ActiveTaskIndex(1);
             Corlassa.UI.SteamingStandIn.instance?.Activate();
             Corlassa.UI.PrintFade.Out(Fade);
+            PrintAnalytics.Send("Steaming", "Start", false);
             Journey("SteamStart");
         }
 
@@ -74,6 +76,7 @@ namespace Corlassa
             Corlassa.VFX.PrintingEffects.instance?.ShowSmallConfetti();
             CancelInvoke();
             Invoke(steamDone ??= OnSteamDone, SteamDoneDelay);
+            PrintAnalytics.Send("Steaming", "Complete", false);
             Journey("SteamComplete");
         }
 
@@ -82,12 +85,6 @@ namespace Corlassa
             if (properties) properties!.CheckNextTask();
         }
 
-        private static void Journey(string step)
-        {
-            AnalyticsManager? analytics = AnalyticsManager.instance;
-            if (!analytics) return;
-            string style = (LevelManager.selectedStyle + 1).ToString(CultureInfo.InvariantCulture);
-            analytics!.JourneyStepEvent(LevelManager.itemType.ToString() + style + step);
-        }
+        private static void Journey(string step) => PrintAnalytics.Journey(LevelManager.selectedStyle + 1, step);
     }
 }

@@ -41,6 +41,12 @@ namespace Corlassa.UI
         /// <summary>The back button: the print in progress is dropped and the player goes back to the mall.</summary>
         public void OnClickBack()
         {
+            // Leaving early counts the design from 0, unlike the print's other steps.
+            int style = Corlassa.Manager.LevelManager.selectedStyle;
+            LevelTask? task = Corlassa.Manager.LevelManager.Instance?.currentLevel?.currentTask;
+            string step = task ? task!.subTaskState.ToString() : LevelSubtaskStates.Printing.ToString();
+            PrintAnalytics.Send(style, step, "Skip", true);
+            PrintAnalytics.Journey(style, "Skip");
             StageCompleteMenu? complete = Corlassa.Manager.UIManager.instance?.completeMenu;
             if (complete) complete!.OnClickNext();
         }

@@ -27,6 +27,7 @@ namespace Tarnwell.Content.Printing
         {
             LevelManager.itemType = kind;
             LevelManager.selectedStyle = style;
+            LevelManager.selectedItemIcon = Resources.Load<Sprite>(PrintStarter.IconPath(kind, style));
         }
 
         protected override void Update()

@@ -21,6 +21,12 @@ namespace Tarnwell.Scenarios
             SalesPersonScenario.Scenario,
             StaffScenario.Scenario,
             SettingsScenario.Scenario,
+            PrintingScenarios.HalfDress,
+            PrintingScenarios.FinishedBag,
+            PrintingScenarios.FinishedHat,
+            PrintingScenarios.FinishedShoe,
+            PrintingScenarios.EightHeads,
+            PrintingScenarios.Trip,
             TutorialScenario.Scenario,
         };
 

@@ -73,6 +73,9 @@ namespace Loom.Tweening
         public static Tweener DOLocalPath(this Transform target, Vector3[] path, float duration, PathType pathType = PathType.Linear, int resolution = 10)
             => MakePath(target, true, path, duration, pathType, resolution);
 
+        public static Tweener DOLocalPath(this Transform target, List<Vector3> path, float duration, PathType pathType = PathType.Linear, int resolution = 10)
+            => MakePath(target, true, path, duration, pathType, resolution);
+
         /// <summary>Kills every live tween of this transform; returns how many.</summary>
         public static int DOKill(this Transform target, bool complete = false) => TweenRunner.Current.Kill(target, complete);
 

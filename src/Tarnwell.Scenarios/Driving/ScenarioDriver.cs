@@ -33,6 +33,18 @@ namespace Tarnwell.Scenarios.Driving
             return true;
         }
 
+        /// <summary>
+        /// Answers the print confirmation a paid printer pad opens: "Skip" applies the build and the
+        /// design without leaving the mall. False when it is not open.
+        /// </summary>
+        public static bool SkipPrint()
+        {
+            Corlassa.UI.PrintConfirmPanel? panel = Corlassa.UI.PrintConfirmPanel.instance;
+            if (!panel || !panel!.isOpen) return false;
+            panel.OnClickSkip();
+            return true;
+        }
+
         /// <summary>The mall's shops of <paramref name="zone"/>, or none while the mall is not built.</summary>
         public static Shop[] Shops(int zone = 0)
         {

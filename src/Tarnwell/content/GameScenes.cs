@@ -21,7 +21,9 @@ namespace Tarnwell.Content
         {
             Register(SplashScene, SplashBuildIndex, SplashSceneBuilder.Build);
             Register(MallScene, MallBuildIndex, GameSceneBuilder.Build);
-            Register(PrintingScene, PrintingBuildIndex, PrintingScenePlaceholder.Build);
+            Register(PrintingScene, PrintingBuildIndex, Printing.PrintingSceneBuilder.Build);
+            // Levels and designs by path: the mall's printers look up which designs exist.
+            Printing.PrintingResources.RegisterAll();
         }
 
         /// <summary>Registers a scene whose builder's objects get their stable IDs once it has run.</summary>

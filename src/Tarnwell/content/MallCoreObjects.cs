@@ -52,6 +52,7 @@ namespace Tarnwell.Content
             manager.settingsMenu = SettingsPopupBuilder.Build(ui, manager);
             manager.developerPanel = DeveloperPanelBuilder.Build(ui);
             FadeCoverBuilder.Build();
+            Printing.PrintConfirmPanelBuilder.Build(ui);
 
             new GameObject("GameStateManager").AddComponent<GameStateManager>();
         }

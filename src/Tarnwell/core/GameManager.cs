@@ -38,6 +38,7 @@ public partial class GameManager : Singleton<GameManager>
     {
         if (GlobalVariables.isFirstLaunch) AnalyticsManager.instance?.SendLevelCustomEvent(true, 1);
         Invoke(SetFirstLaunch, FirstLaunchDelay);
+        Invoke(ResumePrintInProgress, ResumePrintDelay);
     }
 
     public void SetIDAndPosition(string printerID, Transform playerResetPosition)

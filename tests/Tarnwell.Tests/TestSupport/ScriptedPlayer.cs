@@ -83,8 +83,8 @@ namespace Tarnwell.Tests.TestSupport
             int frames = (int)MathF.Ceiling(timeoutSeconds / host.FrameTime);
             for (int i = 0; i < frames; i++)
             {
-                // A player taps away the level-up dialog that pops up on the way; it holds the stick until then.
-                if (Tarnwell.Scenarios.Driving.ScenarioDriver.CollectLevelUp())
+                // A player taps away the level-up dialog and the print confirmation that pop up on the way.
+                if (Tarnwell.Scenarios.Driving.ScenarioDriver.CollectLevelUp() || Tarnwell.Scenarios.Driving.ScenarioDriver.SkipPrint())
                 {
                     Release();
                     host.Step();

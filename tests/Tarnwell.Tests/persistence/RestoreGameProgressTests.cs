@@ -266,6 +266,7 @@ namespace Tarnwell.Tests.Persistence
             }
             Assert.False(pad.isPriced, item.name + " pad still costs " + pad.upgradeCost);
             if (theme >= 0) UpgradeRoomMenu.instance!.OnClickSelectStyle(theme);
+            ScenarioDriver.SkipPrint();
             game.Run(3f);
         }
 

@@ -146,6 +146,8 @@ namespace Tarnwell.Tests.Progression
                     game.RunUntil(() => !pad.gameObject.activeInHierarchy || GlobalVariables.floorData!.totalCash < 1d, 20f);
                 }
                 game.Run(1f);
+                // a paid printer asks whether to print now; these plays stay in the mall
+                if (ScenarioDriver.SkipPrint()) game.Run(1f);
             }
 
             public ScriptedPlayer Player => player;

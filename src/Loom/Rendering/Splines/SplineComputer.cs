@@ -94,6 +94,12 @@ namespace Loom
             version++;
         }
 
+        /// <summary>Room for this many points without growing, for a spline that is filled point by point.</summary>
+        public void EnsureCapacity(int pointCount)
+        {
+            if (points.Capacity < pointCount) points.Capacity = pointCount;
+        }
+
         private Vector3 ToWorld(Vector3 p) => splineSpace == SplineSpace.Local ? transform.TransformPoint(p) : p;
         private Vector3 DirToWorld(Vector3 d) => splineSpace == SplineSpace.Local ? transform.TransformDirection(d) : d;
 

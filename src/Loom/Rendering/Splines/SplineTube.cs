@@ -198,6 +198,15 @@ namespace Loom
             return ii;
         }
 
+        /// <summary>Buffers for a tube around a spline of this many points, so growing up to it allocates nothing.</summary>
+        public void Reserve(int pointCount)
+        {
+            int samples = Math.Max(1, source?.sampleRate ?? 10);
+            int rings = Math.Max(2, (pointCount - 1) * samples + 1);
+            int ringVerts = sideCount + 1;
+            Grow(rings * ringVerts + 2 * (ringVerts + 1), (rings - 1) * sideCount * 6 + 2 * sideCount * 3);
+        }
+
         private void Grow(int vCount, int iCount)
         {
             if (verts.Length < vCount)

@@ -103,8 +103,10 @@ namespace Tarnwell.SaveLoadManager
         {
             Own(level, "levelData");
             Cash(level.totalCash, "levelData.totalCash");
-            Count(level.hThreadCount, MaxOf.Count, "levelData.hThreadCount");
-            Count(level.vThreadCount, MaxOf.Count, "levelData.vThreadCount");
+            // A half-print's line counts are fitted to its design when the print resumes (one warning there),
+            // so a count below zero is not worth the whole mall; only an impossible size is.
+            if (level.hThreadCount > MaxOf.Count) throw Unreadable("levelData.hThreadCount", level.hThreadCount);
+            if (level.vThreadCount > MaxOf.Count) throw Unreadable("levelData.vThreadCount", level.vThreadCount);
             Count(level.dressIndex, MaxOf.Count, "levelData.dressIndex");
             Count(level.levelTaskIndex, MaxOf.Count, "levelData.levelTaskIndex");
             if (level.selectedDress < -1 || level.selectedDress > SaveLimits.MaxDesigns)

@@ -52,13 +52,14 @@ public class PrinterBase : Behaviour
         Corlassa.Manager.LevelManager.itemType = printerType;
         PrinterEconomy? economy = GetComponent<PrinterEconomy>();
         Corlassa.Manager.LevelManager.xpReward = economy ? economy!.xpOnUnlock : 0;
-        // TODO(later): the print selection panel (UIManager.ShowPrinterPanel) comes with the print menus.
         GameManager? game = GameManager.Instance;
         if (game) game!.SetIDAndPosition(ID, playerResetPosition!);
         AnalyticsManager? analytics = AnalyticsManager.instance;
         if (analytics && analytics!.isSending) analytics.JourneyStepEvent(PrinterMenuStep + _type);
-        // With no print selection to confirm a design in, a paid pad must not be lost: it builds at once.
-        if (buildsWithoutSelection) OnUpgrade();
+        // The confirmation applies the paid build whether the player prints now or skips; with no panel
+        // in the scene (a bare test set-up) a paid pad must not be lost, so it builds at once.
+        if (Corlassa.UI.PrintConfirmPanel.instance) Corlassa.UI.PrintConfirmPanel.Show(printerType);
+        else if (buildsWithoutSelection) OnUpgrade();
     }
 
     public void OnUpgradeDone(int level, int themeIndex)

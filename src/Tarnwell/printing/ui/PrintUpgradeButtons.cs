@@ -1,0 +1,94 @@
+using Loom;
+using Loom.UI;
+using Tarnwell.SaveLoadManager;
+
+namespace Corlassa.UI
+{
+    /// <summary>
+    /// The HUD's head, merge and speed buttons: each shows its cost and buys when the money holds
+    /// it. STAGED: the full upgrade buttons (income, locks, tap-to-speed-up) replace these.
+    /// </summary>
+    public class PrintUpgradeButtons : Behaviour
+    {
+        private const string Free = "Free";
+
+        public Text? addCostText;
+        public Text? mergeCostText;
+        public Text? speedCostText;
+
+        private VirtualCurrencyManager.OnCurrencyChange? moneyChanged;
+        private double shownAdd = -1d, shownMerge = -1d, shownSpeed = -1d;
+
+        protected override void OnEnable()
+        {
+            VirtualCurrencyManager.onChange += moneyChanged ??= Refresh;
+            Refresh();
+        }
+
+        protected override void OnDisable()
+        {
+            if (moneyChanged is not null) VirtualCurrencyManager.onChange -= moneyChanged;
+        }
+
+        public void OnClickAddPrinter()
+        {
+            PrinterManager? printers = PrinterManager.instance;
+            GameEconomyManager? economy = GameEconomyManager.instance;
+            UpgradeCountData? counts = GlobalVariables.upgradeData;
+            if (!printers || !economy || counts is null || !printers!.CanAddMorePrinters()) return;
+            if (!Pay(economy!.GetAddPrinterCost())) return;
+            counts.addPrinter++;
+            printers.OnAddPrinter();
+            Refresh();
+        }
+
+        public void OnClickMerge()
+        {
+            PrinterManager? printers = PrinterManager.instance;
+            GameEconomyManager? economy = GameEconomyManager.instance;
+            UpgradeCountData? counts = GlobalVariables.upgradeData;
+            if (!printers || !economy || counts is null || !printers!.isMergeAvailable) return;
+            if (!Pay(economy!.GetMergeUpgradeCost())) return;
+            counts.mergeUpgrade++;
+            printers.MergePrinters();
+            Refresh();
+        }
+
+        public void OnClickSpeed()
+        {
+            PrinterManager? printers = PrinterManager.instance;
+            GameEconomyManager? economy = GameEconomyManager.instance;
+            UpgradeCountData? counts = GlobalVariables.upgradeData;
+            if (!printers || !economy || counts is null) return;
+            if (!Pay(economy!.GetSpeedUpgradeCost())) return;
+            counts.speedUpgrade++;
+            printers!.OnSpeedUpgrade();
+            Refresh();
+        }
+
+        private static bool Pay(double cost)
+        {
+            VirtualCurrencyManager? money = VirtualCurrencyManager.instance;
+            if (!money || money!.TotalCurrency < cost) return false;
+            if (cost > 0d) money.RemoveCurrency(cost);
+            return true;
+        }
+
+        private void Refresh()
+        {
+            GameEconomyManager? economy = GameEconomyManager.instance;
+            if (!economy) return;
+            Show(addCostText, economy!.GetAddPrinterCost(), ref shownAdd);
+            Show(mergeCostText, economy.GetMergeUpgradeCost(), ref shownMerge);
+            Show(speedCostText, economy.GetSpeedUpgradeCost(), ref shownSpeed);
+        }
+
+        // PERF: a label is rebuilt only when its cost changed.
+        private static void Show(Text? label, double cost, ref double shown)
+        {
+            if (!label || cost == shown) return;
+            shown = cost;
+            label!.text = cost <= 0d ? Free : "$ " + Utilities.FormatCash(cost);
+        }
+    }
+}

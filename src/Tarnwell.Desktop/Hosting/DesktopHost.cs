@@ -100,6 +100,7 @@ namespace Tarnwell.Desktop.Hosting
                     continue;
                 }
                 input.Poll(engine.Input);
+                ToggleFullScreenOnF11();
                 engine.Frame(NextFrameTime());
 
                 Raylib.BeginDrawing();

@@ -64,7 +64,9 @@ public partial class UpgradeTrigger : Behaviour
         upgradeCost = Math.Max(data.amount, 0);
         showTutorialArrow = data.showArrow;
         isPriced = true;
+        paidOff = false;
         ShowCost(freeWhenZero: true);
+        RefreshIndicator();
     }
 
     /// <summary>Takes what was paid in before (a restart, a re-shown step) off the row's cost.</summary>
@@ -100,6 +102,7 @@ public partial class UpgradeTrigger : Behaviour
     protected override void OnEnable()
     {
         if (Navigable) PadNavigationList.AddFocusPoint(transform);
+        RefreshIndicator();
     }
 
     protected override void OnDisable()

@@ -13,7 +13,7 @@ namespace Loom
                 float t = i / (float)SampleRate;
                 s[i] = MathF.Sin(2f * MathF.PI * frequency * t) * Attack(t, 0.001f) * Decay(t, seconds * 0.25f) * gain;
             }
-            return new AudioClip(name, s, 1, SampleRate);
+            return Effect(name, s);
         }
 
         /// <summary>A soft plucked note gliding from one pitch to another (a garment taken or set down).</summary>
@@ -29,7 +29,7 @@ namespace Loom
                 float v = MathF.Sin(2f * MathF.PI * phase) + 0.3f * MathF.Sin(4f * MathF.PI * phase) * Decay(t, 0.02f);
                 s[i] = v * 0.38f * Attack(t, 0.003f) * Decay(t, seconds * 0.3f);
             }
-            return new AudioClip(name, s, 1, SampleRate);
+            return Effect(name, s);
         }
 
         /// <summary>Two low falling notes, muffled (something that is still locked).</summary>
@@ -44,7 +44,7 @@ namespace Loom
                 float f = second ? 174.61f : 233.08f;
                 s[i] = Triangle(f * t) * 0.4f * Attack(local, 0.004f) * Decay(local, 0.05f);
             }
-            return new AudioClip("Denied", s, 1, SampleRate);
+            return Effect("Denied", s);
         }
 
         /// <summary>A quick upward glitter of a high bell (a star or icon bursting out).</summary>
@@ -60,7 +60,7 @@ namespace Loom
                 float v = MathF.Sin(2f * MathF.PI * phase) + 0.35f * MathF.Sin(2f * MathF.PI * phase * 2.01f) * Decay(t, 0.03f);
                 s[i] = v * 0.22f * Attack(t, 0.002f) * Decay(t, 0.05f);
             }
-            return new AudioClip("Sparkle", s, 1, SampleRate);
+            return Effect("Sparkle", s);
         }
 
         /// <summary>Two bell notes a fifth apart (a deal closed).</summary>
@@ -74,7 +74,7 @@ namespace Loom
                 if (t >= 0.09f) v += Bell(1174.66f, t - 0.09f, 0.14f);
                 s[i] = v * 0.3f;
             }
-            return new AudioClip("Ding", s, 1, SampleRate);
+            return Effect("Ding", s);
         }
 
         /// <summary>A paper rustle, then a bright two-note bell: the till taking a payment.</summary>
@@ -92,7 +92,7 @@ namespace Loom
                 if (t >= 0.1f) v += Bell(2093f, t - 0.1f, 0.14f) * 0.8f;
                 s[i] = v * 0.3f;
             }
-            return new AudioClip("Register", s, 1, SampleRate);
+            return Effect("Register", s);
         }
 
         /// <summary>A soft rising sweep that lands on a major chord (something built or upgraded).</summary>
@@ -119,7 +119,7 @@ namespace Loom
                 }
                 s[i] = sweep * 0.5f + v * 0.18f;
             }
-            return new AudioClip("Upgrade", s, 1, SampleRate);
+            return Effect("Upgrade", s);
         }
 
         private static float Bell(float frequency, float t, float tau)

@@ -20,7 +20,7 @@ namespace Loom
                 float t = i / (float)SampleRate;
                 s[i] = MathF.Sin(2f * MathF.PI * 1800f * t) * Decay(t, 0.012f) * 0.6f;
             }
-            return new AudioClip("Click", s, 1, SampleRate);
+            return Effect("Click", s);
         }
 
         /// <summary>A soft pop (popups appearing).</summary>
@@ -33,7 +33,7 @@ namespace Loom
                 float f = 300f + 900f * t / 0.12f;
                 s[i] = MathF.Sin(2f * MathF.PI * f * t) * Attack(t, 0.004f) * Decay(t, 0.04f) * 0.7f;
             }
-            return new AudioClip("Pop", s, 1, SampleRate);
+            return Effect("Pop", s);
         }
 
         /// <summary>A bell-like tone with overtones (stars, unlocks).</summary>
@@ -47,21 +47,21 @@ namespace Loom
                     + 0.25f * MathF.Sin(2f * MathF.PI * frequency * 5.4f * t) * Decay(t, 0.04f);
                 s[i] = v * 0.35f * Attack(t, 0.003f) * Decay(t, seconds * 0.3f);
             }
-            return new AudioClip("Chime", s, 1, SampleRate);
+            return Effect("Chime", s);
         }
 
-        /// <summary>Two quick rising notes (cash collected).</summary>
+        /// <summary>Two quick rising notes, round rather than buzzy (cash collected); the first rings on under the second.</summary>
         public static AudioClip Coin()
         {
             float[] s = Buffer(0.3f);
             for (int i = 0; i < s.Length; i++)
             {
                 float t = i / (float)SampleRate;
-                float f = t < 0.07f ? 988f : 1319f;
-                float local = t < 0.07f ? t : t - 0.07f;
-                s[i] = Square(f * t) * 0.25f * Attack(local, 0.002f) * Decay(local, t < 0.07f ? 0.05f : 0.09f);
+                float v = Bling(987.77f, t, 0.05f);
+                if (t >= 0.07f) v += Bling(1318.51f, t - 0.07f, 0.08f);
+                s[i] = v * 0.3f;
             }
-            return new AudioClip("Coin", s, 1, SampleRate);
+            return Effect("Coin", s);
         }
 
         /// <summary>Filtered noise sweeping up and down (things flying).</summary>
@@ -78,7 +78,7 @@ namespace Loom
                 low += (Noise(ref rng) - low) * cutoff;
                 s[i] = low * MathF.Sin(MathF.PI * p) * 1.4f;
             }
-            return new AudioClip("Whoosh", s, 1, SampleRate);
+            return Effect("Whoosh", s);
         }
 
         /// <summary>A rising major arpeggio (level up).</summary>
@@ -98,13 +98,27 @@ namespace Loom
                     s[i] += (MathF.Sin(2f * MathF.PI * notes[n] * t) + 0.3f * MathF.Sin(4f * MathF.PI * notes[n] * t)) * 0.25f * Attack(t, 0.005f) * Decay(t, hold * 0.5f);
                 }
             }
-            return new AudioClip("Fanfare", s, 1, SampleRate);
+            return Effect("Fanfare", s);
         }
 
         private static float[] Buffer(float seconds) => new float[Math.Max(1, (int)(seconds * SampleRate))];
         private static float Decay(float t, float tau) => MathF.Exp(-t / tau);
         private static float Attack(float t, float rise) => t >= rise ? 1f : t / rise;
-        private static float Square(float phase) => phase - MathF.Floor(phase) < 0.5f ? 1f : -1f;
+
+        /// <summary>A note with a few soft overtones: the brightness of a square wave without its buzz.</summary>
+        private static float Bling(float frequency, float t, float tau)
+        {
+            float w = 2f * MathF.PI * frequency * t;
+            return (MathF.Sin(w) + 0.3f * MathF.Sin(3f * w) * Decay(t, tau * 0.5f) + 0.12f * MathF.Sin(5f * w) * Decay(t, tau * 0.25f)) * Attack(t, 0.002f) * Decay(t, tau);
+        }
+
+        /// <summary>An effect's clip, its last few milliseconds faded out: a tone cut off mid-swing clicks.</summary>
+        private static AudioClip Effect(string name, float[] s)
+        {
+            int fade = Math.Min(s.Length / 2, SampleRate * 6 / 1000);
+            for (int i = 0; i < fade; i++) s[s.Length - 1 - i] *= i / (float)fade;
+            return new AudioClip(name, s, 1, SampleRate);
+        }
 
         private static float Noise(ref uint x)
         {

@@ -102,6 +102,7 @@ namespace Tarnwell.Desktop.Hosting
                 }
                 BeginFrameWork();
                 input.Poll(engine.Input);
+                ToggleFullScreenOnF11();
                 engine.Frame(NextFrameTime());
 
                 Raylib.BeginDrawing();

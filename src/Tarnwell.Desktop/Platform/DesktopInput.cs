@@ -21,14 +21,18 @@ namespace Tarnwell.Desktop.Platform
         /// <summary>True when button transitions come from the X server rather than raylib's per-frame states.</summary>
         public bool UsesRawButtons => raw is not null;
 
+        /// <summary>F11 was pressed since the last poll: the window's own key, not the game's.</summary>
+        public bool FullScreenPressed { get; private set; }
+
         public void Poll(InputState input)
         {
+            FullScreenPressed = false;
             PollKeys(input);
             PollText(input);
             PollMouse(input);
         }
 
-        private static void PollKeys(InputState input)
+        private void PollKeys(InputState input)
         {
             KeyboardKey[] map = KeyMap.Raylib;
             KeyboardKey[] alt = KeyMap.Alternate;
@@ -43,6 +47,8 @@ namespace Tarnwell.Desktop.Platform
             while ((k = Raylib.GetKeyPressed()) != 0)
             {
                 var key = (KeyboardKey)k;
+                // From the queue, so that a tap quicker than a frame is not lost.
+                if (key == KeyboardKey.F11) FullScreenPressed = true;
                 KeyCode code = KeyMap.ToKeyCode(key);
                 if (code != KeyCode.None && !Raylib.IsKeyDown(key))
                 {

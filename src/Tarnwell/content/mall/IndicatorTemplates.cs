@@ -7,15 +7,16 @@ namespace Tarnwell.Content
     /// <summary>
     /// The screen-edge markers, one per kind in the order of the <see cref="OffScreenUIController"/>
     /// kinds: a gold coin for an upgrade pad, a pink "!" for a waiting customer, a teal shirt badge
-    /// for a finished print. Each is a round badge with an arrow that swings round it off screen.
+    /// for a finished print. Each is a round badge with an arrow that swings round it off screen; the
+    /// pad's badge shows only off screen, as a pad in view carries its own caption and cost.
     /// </summary>
     public static class IndicatorTemplates
     {
         public const float Size = 64f;
 
-        public static readonly Template Pad = new Template("PadIndicator", p => Build(p, "PadIndicator", Color.Hex("#F5B700"), "$"));
-        public static readonly Template Customer = new Template("CustomerIndicator", p => Build(p, "CustomerIndicator", Color.Hex("#E84A8A"), "!"));
-        public static readonly Template Print = new Template("PrintIndicator", p => Build(p, "PrintIndicator", Color.Hex("#1FA5A0"), "T"));
+        public static readonly Template Pad = new Template("PadIndicator", p => Build(p, "PadIndicator", Color.Hex("#F5B700"), "$", offScreenOnly: true));
+        public static readonly Template Customer = new Template("CustomerIndicator", p => Build(p, "CustomerIndicator", Color.Hex("#E84A8A"), "!", offScreenOnly: false));
+        public static readonly Template Print = new Template("PrintIndicator", p => Build(p, "PrintIndicator", Color.Hex("#1FA5A0"), "T", offScreenOnly: false));
 
         public static Template[] All() => new[] { Pad, Customer, Print };
 
@@ -29,7 +30,7 @@ namespace Tarnwell.Content
             return ui;
         }
 
-        private static GameObject Build(Transform? parent, string name, Color color, string glyph)
+        private static GameObject Build(Transform? parent, string name, Color color, string glyph, bool offScreenOnly)
         {
             RectTransform root = DefaultControls.CreateRect(parent!, name, new Vector2(Size, Size));
             root.anchorMin = Vector2.Zero;
@@ -49,6 +50,7 @@ namespace Tarnwell.Content
             label.raycastTarget = false;
             OffScreenIndicator indicator = root.gameObject.AddComponent<OffScreenIndicator>();
             indicator.arrow = arrow;
+            if (offScreenOnly) indicator.offScreenVisual = badge.gameObject;
             indicator.edgeMargin = Size;
             return root.gameObject;
         }

@@ -85,6 +85,8 @@ public partial class UpgradeItem : Behaviour
         GameObject pad = triggerObject[index];
         bool wasShown = pad.activeSelf;
         pad.SetActive(true);
+        UpgradeTrigger? trigger = pad.GetComponent<UpgradeTrigger>();
+        if (trigger) trigger!.RevealIndicator();
         if (!wasShown) FocusIfOffScreen(pad.transform);
     }
 

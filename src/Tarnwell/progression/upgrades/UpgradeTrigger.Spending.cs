@@ -49,6 +49,8 @@ public partial class UpgradeTrigger
     {
         // Paid once: until its item puts the next row on it, the pad takes nothing and gives nothing.
         isPriced = false;
+        paidOff = true;
+        RefreshIndicator();
         if (owner) owner!.OnPadCompleted(this);
         if (upgradeAble)
         {

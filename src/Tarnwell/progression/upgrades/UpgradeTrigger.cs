@@ -66,7 +66,9 @@ public partial class UpgradeTrigger : Behaviour
         Tarnwell.IdleArcade.TutorialManager? tutorials = showTutorialArrow ? Tarnwell.IdleArcade.TutorialManager.Instance : null;
         if (tutorials) tutorials!.ShowTutorialArrow(transform);
         isPriced = true;
+        paidOff = false;
         ShowCost(freeWhenZero: true);
+        RefreshIndicator();
     }
 
     /// <summary>Takes what was paid in before (a restart, a re-shown step) off the row's cost.</summary>
@@ -102,6 +104,7 @@ public partial class UpgradeTrigger : Behaviour
     protected override void OnEnable()
     {
         if (Navigable) PadNavigationList.AddFocusPoint(transform);
+        RefreshIndicator();
     }
 
     protected override void OnDisable()

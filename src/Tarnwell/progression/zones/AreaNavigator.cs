@@ -25,9 +25,14 @@ public class AreaNavigator : Singleton<AreaNavigator>
     private const float PulseSpeed = 6f;
 
     private Action? tour;
+    /// <summary>The pad the arrow is on, while it is on.</summary>
+    private Transform? pointedAt;
 
     /// <summary>The arrow is on.</summary>
     public bool isArrowShown => indicator && indicator!.gameObject.activeSelf;
+
+    /// <summary>The arrow is on and points at <paramref name="point"/>; that pad's own off-screen arrow stands down meanwhile.</summary>
+    public bool IsPointingAt(Transform point) => isArrowShown && pointedAt == point;
 
     protected override void Start()
     {
@@ -85,6 +90,7 @@ public class AreaNavigator : Singleton<AreaNavigator>
                 last = point;
             }
         }
+        Transform? before = isArrowShown ? pointedAt : null;
         if (shown == 1)
         {
             if (offscreenTarget) offscreenTarget!.position = last!.position;
@@ -94,6 +100,19 @@ public class AreaNavigator : Singleton<AreaNavigator>
         {
             ShowArrow(false);
         }
+        pointedAt = shown == 1 ? last : null;
+        Transform? now = isArrowShown ? pointedAt : null;
+        if (before == now) return;
+        // The pad the arrow left takes its own arrow back; the pad it moved to gives its own up.
+        RefreshPadIndicator(before);
+        RefreshPadIndicator(now);
+    }
+
+    private static void RefreshPadIndicator(Transform? point)
+    {
+        if (!point) return;
+        UpgradeTrigger? pad = point!.GetComponent<UpgradeTrigger>();
+        if (pad) pad!.RefreshIndicator();
     }
 
     private void ShowArrow(bool show)

@@ -35,6 +35,9 @@ namespace Tarnwell.Content
         public const string MoneyGiverName = "MoneyGiver";
         /// <summary>Radius of the volume that stands on upgrade pads.</summary>
         public const float SpendReach = 0.3f;
+        public const string GiftHandsName = "GiftHands";
+        /// <summary>Radius of the volume that hands a gift box to a customer.</summary>
+        public const float GiftReach = 0.7f;
         public const string HudName = "GamePlayCanvas";
         public const string JoystickName = "Joystick";
         public const string CashTextName = "CashText";
@@ -99,6 +102,14 @@ namespace Tarnwell.Content
             feet.isTrigger = true;
             feet.radius = SpendReach;
             spend.AddComponent<MoneyGiver>();
+
+            // Chest-high, just past the body: walking up to a customer who asked for a gift box hands the carried box over.
+            var hands = new GameObject(GiftHandsName, go.transform);
+            hands.transform.localPosition = new Vector3(0f, 0.6f, 0f);
+            SphereCollider reachOut = hands.AddComponent<SphereCollider>();
+            reachOut.isTrigger = true;
+            reachOut.radius = GiftReach;
+            hands.AddComponent<DropGiftController>();
 
             BuildModel(go.transform);
             return go;

@@ -146,7 +146,7 @@ namespace Tarnwell.Content
         {
             System.Array.Empty<Rule>(),
             new[] { new Rule(Zone1, 0, level: 6) },
-            new[] { new Rule(Zone2, 0, level: 12) },
+            new[] { new Rule(Zone2, 0, level: 10) },
         };
     }
 }

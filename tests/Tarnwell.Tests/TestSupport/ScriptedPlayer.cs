@@ -19,17 +19,22 @@ namespace Tarnwell.Tests.TestSupport
         private readonly NavMeshPath route = new NavMeshPath();
         private Vector2 anchor;
         private bool pressed;
+        // Looked up once: a search of the whole mall each frame costs more than the frame itself.
+        private Transform? player;
+        private PlayerJoystick? joystick;
 
         public ScriptedPlayer(HeadlessHost host)
         {
             this.host = host;
         }
 
-        public Transform Player => GameObject.FindWithTag(GameManager.PlayerTag)?.transform
-            ?? throw new InvalidOperationException("No object tagged Player in the scene");
+        public Transform Player => player is not null && Loom.Object.IsAlive(player)
+            ? player
+            : player = GameObject.FindWithTag(GameManager.PlayerTag)?.transform ?? throw new InvalidOperationException("No object tagged Player in the scene");
 
-        public PlayerJoystick Joystick => Loom.Object.FindObjectOfType<PlayerJoystick>()
-            ?? throw new InvalidOperationException("No joystick in the scene");
+        public PlayerJoystick Joystick => joystick is not null && Loom.Object.IsAlive(joystick)
+            ? joystick
+            : joystick = Loom.Object.FindObjectOfType<PlayerJoystick>() ?? throw new InvalidOperationException("No joystick in the scene");
 
         /// <summary>Puts a finger on the screen (the joystick appears under it) and steps one frame.</summary>
         public void Press()

@@ -24,8 +24,15 @@ namespace Tarnwell.Tests.Mall
             // Customers would stand in the way of the walk.
             ShoppingMall.Instance!.customerManager!.CancelInvoke();
             game.Run(1f);
-            // Everything built, so the rings inside shops and at printers stand where they are used.
-            ScenarioDriver.OpenShops();
+            // Every zone open and everything built, so the rings inside shops and at printers stand where they are used.
+            AreaManager[] zones = ShoppingMall.Instance.allAreas;
+            Assert.Equal(3, zones.Length);
+            for (int z = 0; z < zones.Length; z++)
+            {
+                if (!zones[z].isActive) zones[z].ShowArea();
+                ScenarioDriver.OpenShops(z);
+                ScenarioDriver.BuildDressingRooms(z);
+            }
             PrinterBase[] printers = FactoryArea.Instance!.printingMachines;
             for (int i = 1; i < printers.Length; i++) printers[i].OnUpgradeDone(1, -1);
             game.Step();
@@ -45,7 +52,7 @@ namespace Tarnwell.Tests.Mall
                 if (t.CompareTag("UpgradeTrigger") || t.GetComponent<ItemDropPointTrigger>() || t.GetComponent<ItemCollectPointTrigger>() || t.GetComponent<TriggerPoint>())
                     spots.Add((t.parent!.name + "/" + t.name, t.position));
             }
-            Assert.True(spots.Count >= 12, $"only {spots.Count} pads and rings found: {string.Join(", ", spots)}");
+            Assert.True(spots.Count >= 60, $"only {spots.Count} pads and rings found: {string.Join(", ", spots)}");
 
             var path = new NavMeshPath();
             foreach ((string name, Vector3 at) in spots)

@@ -45,11 +45,12 @@ namespace Tarnwell.Tests.Mall
             ShoppingFloorData floor = GlobalVariables.floorData!;
             Assert.Equal(4, floor.factoryData.printers.Count);
             Assert.True(floor.factoryData.printers[0].isActive);
-            // Zone 0 open, zone 1 closed behind its gate.
-            Assert.Equal(2, floor.areaData.Count);
+            // Zone 0 open, zones 1 and 2 closed behind their gates, each with its three shops.
+            Assert.Equal(3, floor.areaData.Count);
             Assert.True(floor.areaData[0].isActive);
             Assert.False(floor.areaData[1].isActive);
-            Assert.Equal(3, floor.areaData[0].roomData.Count);
+            Assert.False(floor.areaData[2].isActive);
+            Assert.All(floor.areaData, zone => Assert.Equal(3, zone.roomData.Count));
             Assert.Same(floor.areaData[0].roomData[0], shops[0].savedData);
             Assert.True(floor.areaData[0].roomData[0].roomData!.isActive);
             // Registered full (-1); the default build 2.5 s in writes the full count.

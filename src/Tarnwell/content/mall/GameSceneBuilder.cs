@@ -5,7 +5,7 @@ namespace Tarnwell.Content
 {
     /// <summary>
     /// "GameScene": the mall's managers, the building, the lobby with its counter, the factory with
-    /// its printers, zone 0 with its shops, the player, the follow camera and the HUD. Positions
+    /// its printers, zone 0 with its shops, zones 1 and 2 behind their gates, the player, the follow camera and the HUD. Positions
     /// come from <see cref="MallLayout"/>; tuning from the default economy.
     /// </summary>
     public static class GameSceneBuilder
@@ -35,8 +35,13 @@ namespace Tarnwell.Content
             FactoryDataManager factory = FactoryBuilder.Build(mall, tuning, out PrinterBase[] printers);
             LoaderUpgradeTemplates.Add(lobby.itemLoader!, tuning.loaderData, factory.factory);
             AreaManager zone0 = Zone0Builder.Build(mall, tuning.zoneData[0], tuning.other);
-            AreaManager zone1 = Zone1Builder.Build(mall, mall.Find(MallShell.Name + "/" + MallShell.Zone1GateName), tuning.zoneData[1]);
-            var areas = new[] { zone0, zone1 };
+            var areas = new AreaManager[1 + MallLayout.GatedZones.Length];
+            areas[0] = zone0;
+            for (int z = 1; z < areas.Length; z++)
+            {
+                MallLayout.ZoneSpot spot = MallLayout.GatedZones[z - 1];
+                areas[z] = GatedZoneBuilder.Build(mall, spot, z, mall.Find(MallShell.Name + "/" + MallShell.GateName(spot)), tuning.zoneData[z]);
+            }
 
             ShoppingMall shopping = new GameObject("ShoppingMall").AddComponent<ShoppingMall>();
             shopping.lobby = lobby;

@@ -28,7 +28,7 @@ namespace Tarnwell.Content
 
         // ---- Mall shell ----
         /// <summary>The whole floor, with a margin outside the walls for the entrance queue.</summary>
-        public static readonly Area Floor = new Area(-32f, -18f, 34f, 26f);
+        public static readonly Area Floor = new Area(-36f, -18f, 34f, 26f);
         /// <summary>The tiled floor: the lobby and zone 0 (outside lies the plain ground).</summary>
         public static readonly Area TiledFloor = new Area(-10f, -12f, 14f, 18f);
         /// <summary>Side of the plain ground around the mall, wide enough to reach into the fog from any spot.</summary>
@@ -42,7 +42,7 @@ namespace Tarnwell.Content
         public static readonly Area Factory = new Area(-24f, -12f, -10f, 8f);
         public static readonly Area Zone0 = new Area(-10f, 2f, 14f, 18f);
         public static readonly Area Zone1 = new Area(14f, -12f, 32f, 20f);
-        public static readonly Area Zone2 = new Area(-30f, 8f, -10f, 24f);
+        public static readonly Area Zone2 = new Area(-33f, 8f, -10f, 24f);
 
         /// <summary>The entrance gap in the south wall.</summary>
         public static readonly Area EntranceGap = new Area(-2f, -12f, 2f, -12f);
@@ -53,20 +53,19 @@ namespace Tarnwell.Content
             new Wall(-24f, -12f, -2f, -12f, MallPalette.TrimLobby),
             new Wall(2f, -12f, 32f, -12f, MallPalette.TrimLobby),
             new Wall(-24f, -12f, -24f, 8f, MallPalette.TrimFactory),
-            new Wall(-30f, 8f, -30f, 24f, MallPalette.TrimZone2),
+            new Wall(-33f, 8f, -33f, 24f, MallPalette.TrimZone2),
             new Wall(32f, -12f, 32f, 20f, MallPalette.TrimZone1),
             new Wall(-10f, 18f, 14f, 18f, MallPalette.TrimZone0),
             new Wall(14f, 20f, 32f, 20f, MallPalette.TrimZone1),
-            new Wall(-30f, 24f, -10f, 24f, MallPalette.TrimZone2),
+            new Wall(-33f, 24f, -10f, 24f, MallPalette.TrimZone2),
             new Wall(-10f, 18f, -10f, 24f, MallPalette.TrimZone2),
             // Factory to lobby, with a doorway 5 wide.
             new Wall(-10f, -12f, -10f, -6f, MallPalette.TrimFactory),
             new Wall(-10f, -1f, -10f, 8f, MallPalette.TrimFactory),
             // Factory to zone 2 (zone 2 opens from zone 0).
-            new Wall(-30f, 8f, -10f, 8f, MallPalette.TrimZone2),
-            // Zone 0 to zone 2, around zone 2's unlock gate.
-            new Wall(-10f, 8f, -10f, 12f, MallPalette.TrimZone2),
-            new Wall(-10f, 16f, -10f, 18f, MallPalette.TrimZone2),
+            new Wall(-33f, 8f, -10f, 8f, MallPalette.TrimZone2),
+            // Zone 0 to zone 2, north of zone 2's gate (the gate fills the corridor between zone 0's dressing rooms and its dress shop).
+            new Wall(-10f, 11.4f, -10f, 18f, MallPalette.TrimZone2),
             // Lobby and zone 0 to zone 1, around zone 1's unlock gate.
             new Wall(14f, -12f, 14f, -2f, MallPalette.TrimZone1),
             new Wall(14f, 4f, 14f, 20f, MallPalette.TrimZone1),
@@ -77,10 +76,11 @@ namespace Tarnwell.Content
         /// <summary>Zone 1's closed gate and its unlock pad (in front, in zone 0).</summary>
         public static readonly Vector3 Zone1Gate = new Vector3(14f, 0f, 1f);
         public static readonly Vector3 Zone1UnlockPad = new Vector3(11.5f, 0f, 1f);
-        /// <summary>Zone 2's closed gate and its unlock pad.</summary>
-        public static readonly Vector3 Zone2Gate = new Vector3(-10f, 0f, 14f);
-        public static readonly Vector3 Zone2UnlockPad = new Vector3(-7.5f, 0f, 14f);
-        public const float GateWidth = 6f;
+        public const float Zone1GateWidth = 6f;
+        /// <summary>Zone 2's closed gate, at the west end of the corridor north of zone 0's dressing rooms, and its unlock pad in that corridor.</summary>
+        public static readonly Vector3 Zone2Gate = new Vector3(-10f, 0f, 9.7f);
+        public static readonly Vector3 Zone2UnlockPad = new Vector3(-7.6f, 0f, 9.5f);
+        public const float Zone2GateWidth = 3.4f;
 
         // ---- Player and camera ----
         /// <summary>Where the player starts: in the lobby, between the counter and the factory door.</summary>
@@ -189,12 +189,18 @@ namespace Tarnwell.Content
         public const float ShopDepth = 6.6f;
         /// <summary>Height of the walls between shops; low, so the camera sees over them.</summary>
         public const float ShopWallHeight = 1.3f;
-        /// <summary>The shelves, left to right along the back wall.</summary>
+        /// <summary>The shelves along the back wall, the first in the middle.</summary>
         public static readonly Vector3[] ShopShelves =
         {
             new Vector3(0f, 0f, 5.6f),
             new Vector3(-2.2f, 0f, 5.6f),
             new Vector3(2.2f, 0f, 5.6f),
+        };
+        /// <summary>The shelves of a shop with two kinds, side by side, so neither hides behind the middle.</summary>
+        public static readonly Vector3[] ShopShelvesOfTwo =
+        {
+            new Vector3(-1.5f, 0f, 5.6f),
+            new Vector3(1.5f, 0f, 5.6f),
         };
         /// <summary>Where the customer stands while shopping, facing the shelves.</summary>
         public static readonly Vector3 ShopShoppingSpot = new Vector3(0f, 0f, 3.6f);
@@ -210,10 +216,54 @@ namespace Tarnwell.Content
         /// <summary>Slots of one shop shelf.</summary>
         public const int ShelfSlots = 6;
 
-        // ---- Zones 1 and 2 (opened later) ----
-        /// <summary>Zone 1's hat shop and two mixed shops; zone 2's three boutiques.</summary>
-        public static readonly Vector3[] Zone1ShopFronts = { new Vector3(18.5f, 0f, 13.2f), new Vector3(26f, 0f, 13.2f), new Vector3(26f, 0f, 2f) };
-        public static readonly Vector3[] Zone2ShopFronts = { new Vector3(-25f, 0f, 17f), new Vector3(-17.5f, 0f, 17f), new Vector3(-21f, 0f, 10f) };
+        // ---- Zones 1 and 2, behind their gates ----
+        /// <summary>
+        /// A zone opened by its pad: its shops in save order, the middle of its dressing-room block's
+        /// front, its sales person's stool (and the way she faces) with her pads, its gate with the
+        /// gate's width, the unlock pad in front of the gate, the middle of the volume customers cross
+        /// just inside, the pad's caption and the zone's trim.
+        /// </summary>
+        public readonly record struct ZoneSpot(
+            string name, ShopSpot[] shops, Vector3 dressingBlock, Vector3 salesRest, float salesRestYaw, Vector3 salesPads,
+            Vector3 gate, float gateWidth, Vector3 unlockPad, Vector3 entry, string padCaption, Color trim);
+
+        /// <summary>
+        /// Zone 1, east (x 14..32): the hat shop and the dress-and-bag shop along the north wall, the
+        /// shoe-and-hat shop in the middle, the dressing rooms in the south; the gate opens from the
+        /// lobby's north-east corner.
+        /// </summary>
+        public static readonly ZoneSpot Zone1Spot = new ZoneSpot(
+            "Zone1",
+            new[]
+            {
+                new ShopSpot("HatShop", "HATS", new[] { ItemType.Hats }, new Vector3(18.5f, 0f, 13.2f), 0f, built: false),
+                new ShopSpot("DressBagShop", "DRESS & BAG", new[] { ItemType.Dress, ItemType.Bags }, new Vector3(26f, 0f, 13.2f), 0f, built: false),
+                new ShopSpot("ShoeHatShop", "SHOE & HAT", new[] { ItemType.Shoes, ItemType.Hats }, new Vector3(26f, 0f, 2f), 0f, built: false),
+            },
+            dressingBlock: new Vector3(19.5f, 0f, -6f),
+            salesRest: new Vector3(19f, 0f, 7.5f), salesRestYaw: 180f, salesPads: new Vector3(19f, 0f, 5.1f),
+            gate: Zone1Gate, gateWidth: Zone1GateWidth, unlockPad: Zone1UnlockPad, entry: Zone1Gate + new Vector3(1.5f, 0f, 0f),
+            padCaption: "OPEN ZONE 1", trim: MallPalette.TrimZone1);
+
+        /// <summary>
+        /// Zone 2, north-west (x -33..-10): three boutiques side by side along the north wall, the
+        /// dressing rooms in front of them; the gate opens from zone 0's west corridor.
+        /// </summary>
+        public static readonly ZoneSpot Zone2Spot = new ZoneSpot(
+            "Zone2",
+            new[]
+            {
+                new ShopSpot("BoutiqueA", "BOUTIQUE", new[] { ItemType.Dress, ItemType.Bags, ItemType.Shoes }, new Vector3(-29.2f, 0f, 17.2f), 0f, built: false),
+                new ShopSpot("BoutiqueB", "BOUTIQUE", new[] { ItemType.Dress, ItemType.Bags, ItemType.Shoes }, new Vector3(-21.5f, 0f, 17.2f), 0f, built: false),
+                new ShopSpot("BoutiqueC", "BOUTIQUE", new[] { ItemType.Dress, ItemType.Bags, ItemType.Shoes }, new Vector3(-13.8f, 0f, 17.2f), 0f, built: false),
+            },
+            dressingBlock: new Vector3(-26f, 0f, 10.8f),
+            salesRest: new Vector3(-12f, 0f, 14.2f), salesRestYaw: -90f, salesPads: new Vector3(-15.5f, 0f, 12.6f),
+            gate: Zone2Gate, gateWidth: Zone2GateWidth, unlockPad: Zone2UnlockPad, entry: Zone2Gate + new Vector3(-1.5f, 0f, 0f),
+            padCaption: "OPEN ZONE 2", trim: MallPalette.TrimZone2);
+
+        /// <summary>The zones behind gates, zone 1 first.</summary>
+        public static readonly ZoneSpot[] GatedZones = { Zone1Spot, Zone2Spot };
 
         // ---- Customers ----
         /// <summary>Where new customers appear, outside to the east of the door, and where they leave, to the west.</summary>

@@ -7,7 +7,8 @@ namespace Tarnwell.Content
     internal static class MallShell
     {
         public const string Name = "MallShell";
-        public const string Zone1GateName = "Zone1Gate";
+        /// <summary>The name of a gated zone's gate object.</summary>
+        public static string GateName(MallLayout.ZoneSpot zone) => zone.name + "Gate";
 
         public static NavMeshSurface Build(Transform parent)
         {
@@ -19,11 +20,13 @@ namespace Tarnwell.Content
             surface.walkableAreas.Add(Rect(MallLayout.Lobby));
             surface.walkableAreas.Add(Rect(MallLayout.Factory));
             surface.walkableAreas.Add(Rect(MallLayout.Zone0));
+            // The gated zones are floor too; a closed gate cuts the way in.
+            surface.walkableAreas.Add(Rect(MallLayout.Zone1));
+            surface.walkableAreas.Add(Rect(MallLayout.Zone2));
             // Outside the entrance, where the entrance queue waits.
             surface.walkableAreas.Add(NavMeshRect.FromCorners(-4f, MallLayout.Floor.minZ + 1f, 4f, MallLayout.Lobby.minZ));
             for (int i = 0; i < MallLayout.Walls.Length; i++) BuildWall(t, "Wall" + i, MallLayout.Walls[i], surface);
-            BuildGate(t, Zone1GateName, MallLayout.Zone1Gate, MallPalette.TrimZone1, "ZONE 1");
-            BuildGate(t, "Zone2Gate", MallLayout.Zone2Gate, MallPalette.TrimZone2, "ZONE 2");
+            for (int i = 0; i < MallLayout.GatedZones.Length; i++) BuildGate(t, MallLayout.GatedZones[i]);
             BuildEntrance(t);
             BuildLight(t);
             return surface;
@@ -63,14 +66,16 @@ namespace Tarnwell.Content
         }
 
         /// <summary>A closed gate in a north-south wall: a coloured panel and the zone's name; it opens with its zone.</summary>
-        private static void BuildGate(Transform t, string name, Vector3 position, Color trim, string caption)
+        private static void BuildGate(Transform t, MallLayout.ZoneSpot zone)
         {
-            var gate = new GameObject(name, t);
-            gate.transform.localPosition = position;
-            var size = new Vector3(0.25f, MallLayout.WallHeight, MallLayout.GateWidth);
-            GameObject panel = Shapes.Box(gate.transform, "Panel", new Vector3(0f, size.Y * 0.5f, 0f), size, MallPalette.Plain(Color.Lerp(trim, Color.white, 0.35f)));
+            var gate = new GameObject(GateName(zone), t);
+            gate.transform.localPosition = zone.gate;
+            var size = new Vector3(0.25f, MallLayout.WallHeight, zone.gateWidth);
+            GameObject panel = Shapes.Box(gate.transform, "Panel", new Vector3(0f, size.Y * 0.5f, 0f), size, MallPalette.Plain(Color.Lerp(zone.trim, Color.white, 0.35f)));
             panel.AddComponent<BoxCollider>();
-            Shapes.Label(gate.transform, "Name", new Vector3(0f, MallLayout.WallHeight + 0.4f, 0f), caption, 0.15f, MallPalette.Text);
+            // Walkers path around a closed gate; it goes, and the way opens, with its zone.
+            panel.AddComponent<NavMeshObstacle>();
+            Shapes.Label(gate.transform, "Name", new Vector3(0f, MallLayout.WallHeight + 0.4f, 0f), zone.name.Replace("Zone", "ZONE "), 0.15f, MallPalette.Text);
         }
 
         private static void BuildEntrance(Transform t)

@@ -99,13 +99,14 @@ namespace Tarnwell.Content
             ShopLevel level = go.AddComponent<ShopLevel>();
             GroupOfShelf group = go.AddComponent<GroupOfShelf>();
             int count = System.Math.Min(spot.shelves.Length, MallLayout.ShopShelves.Length);
+            Vector3[] places = count == 2 ? MallLayout.ShopShelvesOfTwo : MallLayout.ShopShelves;
             group.allShelf = new ShelfController[count];
             for (int i = 0; i < count; i++)
             {
                 ShelfController shelf = first
                     ? ShelfTemplates.Shelf(go.transform, "Shelf" + i, spot.shelves[i], MallLayout.ShelfSlots)
                     : ShelfTemplates.Shelf(go.transform, "Shelf" + i, spot.shelves[i], MallLayout.ShelfSlots, look.shelfBody, look.shelfAccent);
-                shelf.transform.localPosition = MallLayout.ShopShelves[i];
+                shelf.transform.localPosition = places[i];
                 Obstacle(shelf.gameObject, new Vector3(ShelfTemplates.Width, 1.8f, 0.8f));
                 group.allShelf[i] = shelf;
             }

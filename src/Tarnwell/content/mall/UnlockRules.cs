@@ -33,6 +33,17 @@ namespace Tarnwell.Content
         public const string CashCounter = "CashCounter";
         public const string ItemLoaders = "ItemLoaders";
         public const string Zone1 = "Zone1";
+        public const string HatShop = "HatShop";
+        public const string DressBagShop = "DressBagShop";
+        public const string ShoeHatShop = "ShoeHatShop";
+        public const string Zone1DressingRooms = "Zone1DressingRooms";
+        public const string Zone1SalesPerson = "Zone1SalesPerson";
+        public const string Zone2 = "Zone2";
+        public const string BoutiqueA = "BoutiqueA";
+        public const string BoutiqueB = "BoutiqueB";
+        public const string BoutiqueC = "BoutiqueC";
+        public const string Zone2DressingRooms = "Zone2DressingRooms";
+        public const string Zone2SalesPerson = "Zone2SalesPerson";
 
         /// <summary>
         /// About one new thing a minute: the first sale brings the bags printer; each build brings the
@@ -73,7 +84,11 @@ namespace Tarnwell.Content
             new Rule(ItemLoaders, 0, ItemLoaders, 2),
         };
 
-        /// <summary>The rooms of each zone, zone 0 first; zone 1's rooms come with its contents.</summary>
+        /// <summary>
+        /// The rooms of each zone, zone 0 first. A gated zone's first shop shows once the zone is
+        /// open (an opened zone reports 0 upgrades); each build then brings the next room, the
+        /// sales person after the last shop, and the upgrades go round the shops as in zone 0.
+        /// </summary>
         public static readonly Rule[][] ZoneRooms =
         {
             new[]
@@ -92,7 +107,38 @@ namespace Tarnwell.Content
                 new Rule(Zone0SalesPerson, 1, Zone0SalesPerson, 1),
                 new Rule(Zone0DressingRooms, 1, ShoeShop, 2),
             },
-            System.Array.Empty<Rule>(),
+            new[]
+            {
+                new Rule(HatShop, 0, Zone1, 0),
+                new Rule(DressBagShop, 0, HatShop, 1),
+                new Rule(Zone1DressingRooms, 0, DressBagShop, 1),
+                new Rule(ShoeHatShop, 0, Zone1DressingRooms, 1),
+                new Rule(Zone1SalesPerson, 0, ShoeHatShop, 1),
+                new Rule(Zone1SalesPerson, 1, Zone1SalesPerson, 1),
+                new Rule(HatShop, 1, ShoeHatShop, 1),
+                new Rule(DressBagShop, 1, HatShop, 2),
+                new Rule(ShoeHatShop, 1, DressBagShop, 2),
+                new Rule(HatShop, 1, ShoeHatShop, 2),
+                new Rule(DressBagShop, 1, HatShop, 3),
+                new Rule(ShoeHatShop, 1, DressBagShop, 3),
+                new Rule(Zone1DressingRooms, 1, ShoeHatShop, 2),
+            },
+            new[]
+            {
+                new Rule(BoutiqueA, 0, Zone2, 0),
+                new Rule(Zone2DressingRooms, 0, BoutiqueA, 1),
+                new Rule(BoutiqueB, 0, Zone2DressingRooms, 1),
+                new Rule(BoutiqueC, 0, BoutiqueB, 1),
+                new Rule(Zone2SalesPerson, 0, BoutiqueC, 1),
+                new Rule(Zone2SalesPerson, 1, Zone2SalesPerson, 1),
+                new Rule(BoutiqueA, 1, BoutiqueC, 1),
+                new Rule(BoutiqueB, 1, BoutiqueA, 2),
+                new Rule(BoutiqueC, 1, BoutiqueB, 2),
+                new Rule(BoutiqueA, 1, BoutiqueC, 2),
+                new Rule(BoutiqueB, 1, BoutiqueA, 3),
+                new Rule(BoutiqueC, 1, BoutiqueB, 3),
+                new Rule(Zone2DressingRooms, 1, BoutiqueC, 2),
+            },
         };
 
         /// <summary>Each zone's own unlock pads; zone 0 is open from the start.</summary>
@@ -100,6 +146,7 @@ namespace Tarnwell.Content
         {
             System.Array.Empty<Rule>(),
             new[] { new Rule(Zone1, 0, level: 6) },
+            new[] { new Rule(Zone2, 0, level: 10) },
         };
     }
 }

@@ -98,7 +98,8 @@ public partial class UpgradeItem : Behaviour
     /// <summary>Opens the theme menu for a built item; an item not built yet is built at once.</summary>
     public virtual void ShowUpgradeMenu()
     {
-        if (upgradeAble is null) Init();
+        // Reading the level looks the partner up without the ID, so the ID is checked on its own.
+        if (upgradeAble is null || ID.Length == 0) Init();
         IUpgradeAble? part = LiveUpgradeAble;
         if (part is null || !part.isActive)
         {
@@ -120,7 +121,8 @@ public partial class UpgradeItem : Behaviour
 
     public virtual void OnUpgrade(int themeIndex)
     {
-        if (upgradeAble is null) Init();
+        // Reading the level looks the partner up without the ID, so the ID is checked on its own.
+        if (upgradeAble is null || ID.Length == 0) Init();
         LiveUpgradeAble?.OnUpgradeDone(themeIndex);
         AreaUnlockManager? unlocks = AreaUnlockManager.instance;
         if (unlocks) unlocks!.OnUpgradeDone(ID, upgradeLevel);

@@ -1,0 +1,87 @@
+using System;
+using System.Numerics;
+using Loom;
+using Loom.Hosting;
+using Tarnwell.IdleArcade.Player;
+
+namespace Tarnwell.Scenarios.Driving
+{
+    /// <summary>
+    /// A finger on a headless host's screen: pressed in the middle, the floating joystick appears
+    /// under it, and dragging steers the player through the event system, the joystick, the input
+    /// controller and the character controller, as a person's finger does. It only sets the
+    /// input; the caller steps the frames.
+    /// </summary>
+    public sealed class JoystickHand
+    {
+        private readonly HeadlessHost host;
+        private Vector2 anchor;
+        private bool pressed;
+        // Looked up once: a search of the whole mall each frame costs more than the frame itself.
+        private Transform? player;
+        private PlayerJoystick? joystick;
+
+        public JoystickHand(HeadlessHost host)
+        {
+            this.host = host;
+        }
+
+        public bool IsPressed => pressed;
+
+        public Transform Player => player is not null && Loom.Object.IsAlive(player)
+            ? player
+            : player = GameObject.FindWithTag(GameManager.PlayerTag)?.transform ?? throw new InvalidOperationException("No object tagged Player in the scene");
+
+        public PlayerJoystick Joystick => joystick is not null && Loom.Object.IsAlive(joystick)
+            ? joystick
+            : joystick = Loom.Object.FindObjectOfType<PlayerJoystick>() ?? throw new InvalidOperationException("No joystick in the scene");
+
+        /// <summary>Puts the finger down in the middle of the screen; the stick centres under it on the next frame.</summary>
+        public void Press()
+        {
+            if (pressed) return;
+            anchor = new Vector2(Screen.width / 2f, Screen.height / 2f);
+            host.Input.SetMousePosition(anchor);
+            host.Input.SetMouseButton(0, true);
+            pressed = true;
+        }
+
+        /// <summary>Drags to a stick deflection (x right, y up, length up to 1), pressing first when the finger is up.</summary>
+        public void Drag(Vector2 stick)
+        {
+            if (!pressed)
+            {
+                Press();
+                return;
+            }
+            host.Input.SetMousePosition(anchor + new Vector2(stick.X, -stick.Y) * StickRadius());
+        }
+
+        /// <summary>Drags towards a direction on the floor, seen through the camera.</summary>
+        public void Walk(Vector3 worldDirection) => Drag(StickFor(worldDirection));
+
+        public void Release()
+        {
+            if (!pressed) return;
+            host.Input.SetMouseButton(0, false);
+            pressed = false;
+        }
+
+        /// <summary>The full stick deflection that walks along a world direction, given the camera's yaw.</summary>
+        public Vector2 StickFor(Vector3 worldDirection)
+        {
+            Transform? cam = Joystick._camera;
+            float yaw = cam is not null && Loom.Object.IsAlive(cam) ? cam.localEulerAngles.Y : 0f;
+            float heading = MathF.Atan2(worldDirection.X, worldDirection.Z) - yaw * Mathf.Deg2Rad;
+            return new Vector2(MathF.Sin(heading), MathF.Cos(heading));
+        }
+
+        // Screen pixels of full deflection: half the width of the stick's background, laid out under the finger.
+        private float StickRadius()
+        {
+            Loom.UI.RectTransform? bg = Joystick.background;
+            float radius = bg is null ? 0f : bg.screenQuad.size.X / 2f;
+            return radius > 0f ? radius : 60f;
+        }
+    }
+}

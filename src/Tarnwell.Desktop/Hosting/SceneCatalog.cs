@@ -27,6 +27,7 @@ namespace Tarnwell.Desktop.Hosting
             SceneManager.Register(Tarnwell.Content.Printing.PrintingLooks.FinishedHat, ToolSceneIndex + 7, Tarnwell.Content.Printing.PrintingLooks.BuildFinishedHat);
             SceneManager.Register(Tarnwell.Content.Printing.PrintingLooks.FinishedShoe, ToolSceneIndex + 8, Tarnwell.Content.Printing.PrintingLooks.BuildFinishedShoe);
             SceneManager.Register(Tarnwell.Content.Printing.PrintTripLook.Name, ToolSceneIndex + 9, Tarnwell.Content.Printing.PrintTripLook.Build);
+            SceneManager.Register(Tarnwell.Content.Printing.PrintingLooks.HalfSteamed, ToolSceneIndex + 10, Tarnwell.Content.Printing.PrintingLooks.BuildHalfSteamed);
         }
 
         /// <summary>Starts the named scene, or the game's start scene; false with a reason when there is no such scene.</summary>

@@ -39,7 +39,7 @@ namespace Tarnwell.Tests.TestSupport
             Corlassa.UI.TaskIconManager.ResetForTests();
             Corlassa.UI.GamePlayMenu.ResetForTests();
             Corlassa.UI.PrintFade.ResetForTests();
-            Corlassa.UI.SteamingStandIn.ResetForTests();
+            Corlassa.MeshPainter.ResetForTests();
             Corlassa.VFX.PrintingEffects.ResetForTests();
             Corlassa.UI.PrintConfirmPanel.ResetForTests();
             CameraManager.ResetForTests();

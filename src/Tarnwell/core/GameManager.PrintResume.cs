@@ -19,6 +19,7 @@ public partial class GameManager
         PrintingItemType kind = record.dressIndex >= 0 && record.dressIndex <= (int)PrintingItemType.Shoes ? (PrintingItemType)record.dressIndex : PrintingItemType.Dress;
         LevelManager.itemType = kind;
         LevelManager.selectedStyle = record.selectedDress;
+        LevelManager.selectedItemIcon = Loom.Resources.Load<Loom.Sprite>(Corlassa.PrintStarter.IconPath(kind, record.selectedDress));
         PrinterBase? printer = FactoryArea.Instance?.GetPrinter(MallKind(kind));
         if (printer) SetIDAndPosition(printer!.ID, printer.playerResetPosition!);
         OnLoad3DPrinterScene();

@@ -20,7 +20,8 @@ namespace Tarnwell.Content.Printing
             UiKit.AddImage(panel, PrintingPalette.CompletePanel, 30f);
             confirm.card = panel.gameObject;
             confirm.titleText = UiKit.AddText(UiKit.Rect(panel, "Title", new Vector2(0.5f, 0.82f), Vector2.Zero, new Vector2(500f, 60f)), "Printing", 44f, PrintingPalette.Text);
-            confirm.designText = UiKit.AddText(UiKit.Rect(panel, "Design", new Vector2(0.5f, 0.56f), Vector2.Zero, new Vector2(500f, 50f)), "Design 1", 34f, PrintingPalette.Button);
+            confirm.designText = UiKit.AddText(UiKit.Rect(panel, "Design", new Vector2(0.6f, 0.56f), Vector2.Zero, new Vector2(300f, 50f)), "Design 1", 34f, PrintingPalette.Button);
+            confirm.icon = UiKit.AddImage(UiKit.Rect(panel, "Icon", new Vector2(0.3f, 0.56f), Vector2.Zero, new Vector2(72f, 72f)), Color.white, 14f);
             Button(panel, PlayButtonName, "Print", -120f, PrintingPalette.Button).onClick.AddListener(confirm.OnClickPlay);
             Button(panel, SkipButtonName, "Skip", 120f, PrintingPalette.Steel).onClick.AddListener(confirm.OnClickSkip);
             panel.gameObject.SetActive(false);

@@ -145,7 +145,7 @@ namespace Tarnwell.Content.Printing
             RectTransform panel = UiKit.Rect(ui, "StageComplete", new Vector2(0.5f, 0.13f), Vector2.Zero, new Vector2(640f, 150f));
             UiKit.AddImage(panel, PrintingPalette.CompletePanel, 30f);
             StageCompleteMenu menu = panel.gameObject.AddComponent<StageCompleteMenu>();
-            menu.icon = UiKit.AddImage(UiKit.Rect(panel, "Icon", new Vector2(0.12f, 0.5f), Vector2.Zero, new Vector2(84f, 84f)), PrintingPalette.BarFill, 42f);
+            menu.icon = UiKit.AddImage(UiKit.Rect(panel, "Icon", new Vector2(0.12f, 0.5f), Vector2.Zero, new Vector2(84f, 84f)), Color.white, 16f);
             menu.detailText = UiKit.AddText(UiKit.Rect(panel, "Detail", new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(380f, 50f)), "Complete", 34f, PrintingPalette.Text);
             UiKit.AddText(UiKit.Rect(panel, "XPCaption", new Vector2(0.42f, 0.3f), Vector2.Zero, new Vector2(80f, 40f)), "XP", 30f, PrintingPalette.Text);
             menu.xpText = UiKit.AddText(UiKit.Rect(panel, "XP", new Vector2(0.56f, 0.3f), Vector2.Zero, new Vector2(120f, 40f)), "0", 32f, PrintingPalette.Button);

@@ -27,6 +27,7 @@ namespace Tarnwell.Content.Printing
         {
             LevelManager.itemType = kind;
             LevelManager.selectedStyle = style;
+            LevelManager.selectedItemIcon = Resources.Load<Sprite>(PrintStarter.IconPath(kind, style));
         }
 
         protected override void Update()
@@ -51,6 +52,7 @@ namespace Tarnwell.Content.Printing
             Time.timeScale = 1f;
             // Back to the pace of a fresh print, so the look holds near where it settled.
             PrinterHeadMovement.speedML = PrinterManager.StartSpeedML;
+            Debug.Log("Printing look settled at frame " + Time.frameCount);
         }
     }
 }

@@ -17,6 +17,7 @@ namespace Corlassa
         {
             int style = FirstAvailable(kind);
             LevelManager.selectedStyle = style;
+            LevelManager.selectedItemIcon = Resources.Load<Sprite>(IconPath(kind, style));
             LevelProgressData? record = GlobalVariables.GameData?.levelData;
             if (record is null) return style;
             record.selectedDress = style;
@@ -43,6 +44,9 @@ namespace Corlassa
             game!.SavePrinterUpgrade();
             game.OnPrintingComplete();
         }
+
+        /// <summary>Where a design's icon is registered: "Icons/Dress/Dress-2".</summary>
+        public static string IconPath(PrintingItemType kind, int style) => "Icons/" + LevelSpawner.TaskPath(kind, style);
 
         /// <summary>The lowest design of the kind that is not unlocked yet, or 0.</summary>
         public static int FirstAvailable(PrintingItemType kind)

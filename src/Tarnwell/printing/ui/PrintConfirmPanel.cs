@@ -17,6 +17,7 @@ namespace Corlassa.UI
         public GameObject? card;
         public Text? titleText;
         public Text? designText;
+        public Image? icon;
 
         protected override void Awake() => instance = this;
 
@@ -33,6 +34,7 @@ namespace Corlassa.UI
             int style = PrintStarter.Prepare(kind);
             if (panel!.titleText) panel.titleText!.text = Title(kind);
             if (panel.designText) panel.designText!.text = "Design " + (style + 1).ToString(CultureInfo.InvariantCulture);
+            if (panel.icon) panel.icon!.sprite = LevelManager.selectedItemIcon;
             if (panel.card) panel.card!.SetActive(true);
         }
 

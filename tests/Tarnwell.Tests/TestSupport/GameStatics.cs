@@ -40,6 +40,7 @@ namespace Tarnwell.Tests.TestSupport
             Corlassa.UI.GamePlayMenu.ResetForTests();
             Corlassa.UI.PrintFade.ResetForTests();
             Corlassa.MeshPainter.ResetForTests();
+            Corlassa.TapToSpeedUp.ResetForTests();
             Corlassa.VFX.PrintingEffects.ResetForTests();
             Corlassa.UI.PrintConfirmPanel.ResetForTests();
             CameraManager.ResetForTests();

@@ -16,9 +16,9 @@ namespace Tarnwell.Content.Printing
         /// <summary>Progress at which the sweep holds still; infinity sweeps to the end.</summary>
         public float stopAt = float.PositiveInfinity;
         /// <summary>Seconds per row across the garment.</summary>
-        public float rowSeconds = 0.3f;
+        public float rowSeconds = 0.2f;
         /// <summary>Screen pixels between rows.</summary>
-        public float rowStep = 10f;
+        public float rowStep = 24f;
 
         private LevelTask? sweeping;
         private Rect area;

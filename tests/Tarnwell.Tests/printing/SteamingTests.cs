@@ -219,5 +219,24 @@ namespace Tarnwell.Tests.Printing
             bench.rotator.Reset();
             Assert.Equal(Quaternion.Identity, bench.mannequin.localRotation);
         }
+
+        [Fact]
+        public void A_mask_object_rides_on_the_pointers_point_and_draws_its_objects_after_the_transparent_ones()
+        {
+            using var bench = new SteamBench();
+            var masked = new GameObject("Glow");
+            Material glow = Material.Unlit(Color.white, "Glow");
+            masked.AddComponent<MeshRenderer>().sharedMaterial = glow;
+            MaskObject rider = new GameObject("Rider").AddComponent<MaskObject>();
+            rider.ObjMasked = new[] { masked };
+            bench.game.Host.Input.SetMousePosition(bench.ScreenAt(0.75f, 0.25f));
+            bench.game.Step(2);
+
+            Assert.Equal(MaskObject.MaskedQueue, glow.renderQueue);
+            Vector3 at = rider.transform.position;
+            Assert.Equal(0.5f, at.X, 3);
+            Assert.Equal(-0.5f, at.Y, 3);
+            Assert.Equal(5f, at.Z, 3);
+        }
     }
 }

@@ -21,14 +21,14 @@ namespace Tarnwell.Content.Printing
             tap.counter = timer;
 
             RectTransform ring = UiKit.Rect(area, "TapRing", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90f, 90f));
-            Image image = UiKit.AddImage(ring, new Color(1f, 1f, 1f, 0.55f), 45f);
+            Image image = UiKit.AddImage(ring, new Color(0.18f, 0.44f, 0.93f, 0.45f), 45f);
             image.raycastTarget = false;
             ring.gameObject.SetActive(false);
             tap.anim = ring;
 
             if (printingControls)
             {
-                RectTransform hint = UiKit.Rect(printingControls!.GetComponent<RectTransform>()!, HintName, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(360f, 64f));
+                RectTransform hint = UiKit.Rect(printingControls!.GetComponent<RectTransform>()!, HintName, new Vector2(0.86f, 0.55f), Vector2.Zero, new Vector2(300f, 64f));
                 UiKit.AddImage(hint, PrintingPalette.Panel, 32f).raycastTarget = false;
                 Text label = UiKit.AddText(UiKit.Full(hint, "Label"), HintText, 34f, PrintingPalette.Text);
                 label.raycastTarget = false;

@@ -15,7 +15,7 @@ namespace Corlassa
     {
         /// <summary>Seconds of speed-up a tap buys; a tap within them starts them again.</summary>
         public const float TapWindow = 0.4f;
-        private const float RingSeconds = 0.35f;
+        private const float RingSeconds = 0.45f;
 
         /// <summary>The ring drawn where a tap lands.</summary>
         public RectTransform? anim;
@@ -101,7 +101,8 @@ namespace Corlassa
             anim.gameObject.SetActive(true);
             ring.DOKill();
             ring.localScale = new Vector3(0.5f);
-            ring.DOScale(1.3f, RingSeconds).SetEase(Ease.OutQuad).OnComplete(hideRing ??= HideRing);
+            // In real time: the speed-up it starts must not cut it short.
+            ring.DOScale(1.3f, RingSeconds).SetEase(Ease.OutQuad).SetUpdate(true).OnComplete(hideRing ??= HideRing);
         }
 
         private void HideRing()

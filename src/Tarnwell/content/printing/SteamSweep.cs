@@ -55,6 +55,7 @@ namespace Tarnwell.Content.Printing
             {
                 holding = true;
                 painter.Steer(last, true);
+                Debug.Log("Steam sweep holds at " + painter.completionPercentage.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + ", frame " + Time.frameCount);
                 return;
             }
             t += Time.deltaTime;

@@ -238,5 +238,17 @@ namespace Tarnwell.Tests.Printing
             Assert.Equal(-0.5f, at.Y, 3);
             Assert.Equal(5f, at.Z, 3);
         }
+
+        [Fact]
+        public void A_garment_without_a_texture_ends_steaming_at_the_first_check_with_one_warning()
+        {
+            using var bench = new SteamBench();
+            bench.painter.Initialize(bench.mannequin, null, null, 0.2f);
+            Assert.Single(bench.game.Host.Logs, l => l.Level == LogLevel.Warning && l.Message.Contains("no garment texture"));
+            bench.painter.ActivePainter();
+            bench.Press(bench.ScreenAt(0.5f, 0.5f));
+            bench.game.Run(1.05f);
+            Assert.False(bench.painter.isActive);
+        }
     }
 }

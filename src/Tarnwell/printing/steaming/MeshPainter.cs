@@ -183,10 +183,10 @@ namespace Corlassa
 
         public void CheckCompletionPercentage()
         {
-            if (!isActive || mainTex is null) return;
-            int count = CountPainted();
+            if (!isActive) return;
             if (LevelManager.Instance?.currentLevel?.currentTask?.dressCreator is { } creator && creator.debugSkipLevel) completeOffset = DebugSkipOffset;
-            completionPercentage = completeOffset + count / (float)Math.Max(1, totalColorPixels);
+            // A garment without a texture has nothing to reveal: steaming ends at the first check.
+            completionPercentage = mainTex is null ? 1f : completeOffset + CountPainted() / (float)Math.Max(1, totalColorPixels);
             if (completionPercentage < 1f)
             {
                 Invoke(check ??= CheckCompletionPercentage, CheckInterval);
@@ -218,7 +218,11 @@ namespace Corlassa
         private void ReadMask(Texture2D? maskTex)
         {
             totalColorPixels = 0;
-            if (mainTex is null) return;
+            if (mainTex is null)
+            {
+                Debug.LogWarning("Steaming has no garment texture; it ends at once");
+                return;
+            }
             int w = mainTex.width, h = mainTex.height;
             if (maskCovers.Length != w * h) maskCovers = new bool[w * h];
             Color[] maskColors = maskTex is not null ? maskTex.GetPixels() : Array.Empty<Color>();

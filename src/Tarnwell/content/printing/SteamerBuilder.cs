@@ -31,6 +31,8 @@ namespace Tarnwell.Content.Printing
 
             // The model's origin is the plate's face; it points along +z into the garment.
             var model = new GameObject("SteamerModel", root.transform).transform;
+            // Held up close to the cloth it reads small: a size up keeps it in view.
+            model.localScale = new Vector3(1.4f);
             Material body = Material.Lit(Body, "SteamerBody");
             Material trim = Material.Lit(Trim, "SteamerTrim");
             Material plate = Material.Lit(Plate, "SteamerPlate");

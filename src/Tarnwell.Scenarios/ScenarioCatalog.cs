@@ -26,6 +26,7 @@ namespace Tarnwell.Scenarios
             PrintingScenarios.FinishedHat,
             PrintingScenarios.FinishedShoe,
             PrintingScenarios.EightHeads,
+            PrintingScenarios.HalfSteamed,
             PrintingScenarios.Trip,
             TutorialScenario.Scenario,
         };

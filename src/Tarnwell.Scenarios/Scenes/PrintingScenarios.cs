@@ -10,6 +10,7 @@ namespace Tarnwell.Scenarios.Scenes
         public static readonly Scenario FinishedHat = new Scenario(PrintingLooks.FinishedHat, "a fedora printed and shown", PrintingLooks.BuildFinishedHat);
         public static readonly Scenario FinishedShoe = new Scenario(PrintingLooks.FinishedShoe, "a boot printed and shown", PrintingLooks.BuildFinishedShoe);
         public static readonly Scenario EightHeads = new Scenario(PrintingLooks.EightHeads, "eight heads drawing a ball gown at the normal pace, for timing", PrintingLooks.BuildEightHeads);
+        public static readonly Scenario HalfSteamed = new Scenario(PrintingLooks.HalfSteamed, "a dress half steamed with the steamer over it; press and drag to steam the rest", PrintingLooks.BuildHalfSteamed);
         public static readonly Scenario Trip = new Scenario(PrintTripLook.Name, "a scripted trip from the dress printer through the print and back to the mall", PrintTripLook.Build);
     }
 }

@@ -36,7 +36,8 @@ public static class ProcessStatics
         Corlassa.UI.TaskIconManager.ResetForTests();
         Corlassa.UI.GamePlayMenu.ResetForTests();
         Corlassa.UI.PrintFade.ResetForTests();
-        Corlassa.UI.SteamingStandIn.ResetForTests();
+        Corlassa.MeshPainter.ResetForTests();
+        Corlassa.TapToSpeedUp.ResetForTests();
         Corlassa.VFX.PrintingEffects.ResetForTests();
         Corlassa.UI.PrintConfirmPanel.ResetForTests();
         CameraManager.ResetForTests();

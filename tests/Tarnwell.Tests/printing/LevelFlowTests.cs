@@ -101,6 +101,8 @@ namespace Tarnwell.Tests.Printing
             PrinterManager.instance!.OnSpeedUpgrade(200);
             PrinterManager.instance.OnAddPrinter();
             LevelManager.Instance!.Skip3DPrinting();
+            // The player steams the first garment.
+            new GameObject("Steaming hand").AddComponent<SteamSweep>();
 
             Assert.True(game.RunUntil(() => LevelManager.Instance.currentLevel!.taskIndex == 1 && LevelManager.Instance.printers!.activeSelf, 30f));
             game.Run(0.7f);

@@ -59,6 +59,8 @@ namespace Tarnwell.Tests.Printing
 
             BuyHeadsAndSpeed(PrintingLayout.HeadSlots, 80);
             Assert.Equal(PrintingLayout.HeadSlots, GlobalVariables.GameData.levelData.purchasedPrintersData.Count);
+            // And steams the garment when it is printed.
+            new GameObject("Steaming hand").AddComponent<SteamSweep>();
             Assert.True(game.RunUntil(() => PrintStudio.Task?.subTaskState == LevelSubtaskStates.ShowCase, 240f));
             Assert.Equal(1f, PrintStudio.Lines.printingProgress);
             Click(PrintingHudBuilder.NextButtonName);

@@ -10,6 +10,10 @@ namespace Tarnwell.Content.Printing
         private const int AroundSegments = 48;
         private const int TextureWidth = 96;
         private const int TexelsPerRow = 4;
+        /// <summary>The texture's column facing the camera when the machine stands at rest.</summary>
+        private const float FrontU = 0.25f;
+        /// <summary>Half the share of the way round that steaming asks for: about 70 degrees either side of the front.</summary>
+        private const float MaskHalfWidth = 0.2f;
 
         /// <summary>The silhouette as a mesh, <paramref name="inset"/> in from the threads (0 lies on the rows).</summary>
         public static Mesh Build(GarmentSilhouette s, int rows, float inset, string name)
@@ -62,11 +66,19 @@ namespace Tarnwell.Content.Printing
             return texture;
         }
 
-        /// <summary>Where steam reveals colour: the whole garment.</summary>
+        /// <summary>
+        /// The part of the garment steaming asks to be covered: the side facing the studio's camera
+        /// (around u = 0.25), bottom to top. The back is out of the steamer's reach.
+        /// </summary>
         public static Texture2D Mask(string name)
         {
-            var mask = new Texture2D(16, 16, name + " Mask");
-            mask.Fill(Color.white);
+            var mask = new Texture2D(TextureWidth, 16, name + " Mask");
+            for (int x = 0; x < TextureWidth; x++)
+            {
+                float u = (x + 0.5f) / TextureWidth;
+                Color c = MathF.Abs(u - FrontU) <= MaskHalfWidth ? Color.white : Color.clear;
+                for (int y = 0; y < mask.height; y++) mask.SetPixel(x, y, c);
+            }
             mask.Apply();
             return mask;
         }

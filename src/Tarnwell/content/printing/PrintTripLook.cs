@@ -26,6 +26,7 @@ namespace Tarnwell.Content.Printing
             GameSceneBuilder.Build(scene);
             var go = new GameObject("PrintTripLook");
             go.AddComponent<PrintTripLook>();
+            go.AddComponent<SteamSweep>();
             DontDestroyOnLoad(go);
         }
 

@@ -40,6 +40,7 @@ namespace Tarnwell.Content.Printing
 
             var screens = new Screens();
             screens.hud = Hud(ui, out screens.cashText);
+            TapSpeedUpBuilder.Build(area, screens.hud.printingControls);
             screens.start = Start(ui);
             screens.complete = Complete(ui);
             screens.loading = Loading(ui);

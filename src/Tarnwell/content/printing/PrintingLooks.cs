@@ -10,6 +10,7 @@ namespace Tarnwell.Content.Printing
         public const string EightHeads = "printing-bench";
         public const string FinishedHat = "printing-hat";
         public const string FinishedShoe = "printing-shoe";
+        public const string HalfSteamed = "printing-steam";
 
         public static void BuildHalfDress(Scene scene) => Build(scene, PrintingItemType.Dress, 0, 0.45f, "HalfDressLook");
 
@@ -19,10 +20,13 @@ namespace Tarnwell.Content.Printing
 
         public static void BuildFinishedShoe(Scene scene) => Build(scene, PrintingItemType.Shoes, 1, 2f, "FinishedShoeLook");
 
+        /// <summary>The dress printed and steamed half-way, the steamer held over it; a press takes the steamer over.</summary>
+        public static void BuildHalfSteamed(Scene scene) => Build(scene, PrintingItemType.Dress, 0, float.PositiveInfinity, "HalfSteamedLook", steamStop: 0.6f);
+
         /// <summary>Eight heads drawing the ball gown at the normal pace, for minutes: the steady state to measure.</summary>
         public static void BuildEightHeads(Scene scene) => Build(scene, PrintingItemType.Dress, 1, float.PositiveInfinity, "EightHeadsLook", speedUps: 0, timeScale: 1f);
 
-        private static void Build(Scene scene, PrintingItemType kind, int style, float progress, string name, int speedUps = 40, float timeScale = 8f)
+        private static void Build(Scene scene, PrintingItemType kind, int style, float progress, string name, int speedUps = 40, float timeScale = 8f, float steamStop = float.PositiveInfinity)
         {
             var go = new GameObject(name);
             go.SetActive(false);
@@ -32,6 +36,7 @@ namespace Tarnwell.Content.Printing
             look.targetProgress = progress;
             look.speedUpgrades = speedUps;
             look.fastTimeScale = timeScale;
+            go.AddComponent<SteamSweep>().stopAt = steamStop;
             go.SetActive(true);
             PrintingSceneBuilder.Build(scene);
         }

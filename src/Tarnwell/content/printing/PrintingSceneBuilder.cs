@@ -54,7 +54,7 @@ namespace Tarnwell.Content.Printing
             GenerateSavedDressProgress saved = new GameObject("GenerateSavedDressProgress").AddComponent<GenerateSavedDressProgress>();
             saved._splineObject = thread;
             saved.loadingMenu = screens.loading;
-            new GameObject("SteamingStandIn").AddComponent<SteamingStandIn>();
+            SteamerBuilder.Build();
             Effects();
 
             new GameObject("GameStateManager").AddComponent<GameStateManager>();

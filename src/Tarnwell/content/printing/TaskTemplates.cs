@@ -35,6 +35,9 @@ namespace Tarnwell.Content.Printing
             GarmentForms.Build(mannequin, design, authored.rows);
 
             GameObject steaming = Shapes.Make(mannequin, "SteamingMesh", authored.surface, Vector3.Zero, Vector3.One, SteamMaterial(authored.texture));
+            // The steamer's ray meets the surface and reads the texel it is over.
+            steaming.layer = SteamerBuilder.GarmentLayer;
+            steaming.AddComponent<MeshCollider>().sharedMesh = authored.surface;
             data.horizontal = Lines(root.transform, "Horizontal", authored.rowPaths, authored.rowColors);
             data.vertical = Lines(root.transform, "Vertical", authored.seamPaths, authored.seamColors);
             data.boundCapsule = Capsule(root.transform, design.silhouette);
@@ -79,6 +82,8 @@ namespace Tarnwell.Content.Printing
         {
             Material m = Material.Lit(Color.white, "Steamed");
             m.SetTexture(Shader.BaseMap, texture);
+            // Blended, so the texels not yet steamed (alpha 0) leave the threads showing.
+            m.transparent = true;
             return m;
         }
 
@@ -97,8 +102,8 @@ namespace Tarnwell.Content.Printing
                 seamPaths = ReadPaths(workspace.transform, seams, out Color[] seamColors),
                 seamColors = seamColors,
             };
-            // Just inside the threads, so the steamed surface closes the gaps between rows without covering them.
-            authored.surface = GarmentSurface.Build(design.silhouette, authored.rows, ThreadTemplate.Radius * 0.25f, design.name + " Surface");
+            // Just over the threads: where it is steamed the finished cloth covers them, elsewhere they show through.
+            authored.surface = GarmentSurface.Build(design.silhouette, authored.rows, -ThreadTemplate.Radius * 1.15f, design.name + " Surface");
             authored.texture = GarmentSurface.Texture(design, authored.rows);
             authored.mask = GarmentSurface.Mask(design.name);
             Object.DestroyImmediate(workspace);

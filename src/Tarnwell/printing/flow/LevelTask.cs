@@ -42,7 +42,7 @@ namespace Corlassa
         }
 
         public void InitializeMeshPainter(Texture2D? targetTexture)
-            => Corlassa.UI.SteamingStandIn.instance?.Prepare(this, targetTexture, dressMask, completionOffset);
+            => MeshPainter.instance?.Initialize(mannequin, targetTexture, dressMask, completionOffset);
 
         /// <summary>The last head ran out of lines (or a restored garment was already whole).</summary>
         public void OnPrintingEnd()
@@ -65,7 +65,7 @@ namespace Corlassa
             Corlassa.UI.GamePlayMenu.instance?.ShowTaskUI(1);
             LevelManager.Instance?.EnableDisablePrinter(false, System.Numerics.Vector3.Zero);
             Corlassa.UI.TaskIconManager.instance?.ActiveTaskIndex(1);
-            Corlassa.UI.SteamingStandIn.instance?.Activate();
+            MeshPainter.instance?.ActivePainter();
             Corlassa.UI.PrintFade.Out(Fade);
             PrintAnalytics.Send("Steaming", "Start", false);
             Journey("SteamStart");

@@ -60,8 +60,20 @@ public partial class GameManager : Singleton<GameManager>
     public void UnLoadPrinterScene()
         => SceneTransitionManager.instance.LoadScene(MallSceneName, LoadSceneMode.Single, OnUnLoadPrinterScene);
 
-    /// <summary>The mall has loaded again; its objects restore themselves before the player is put back.</summary>
-    public void OnUnLoadPrinterScene() => Timers.After(RestorePlayerDelay, LoadPlayerPosition, realTime: true);
+    /// <summary>The mall has loaded again; its objects restore themselves before the player is put back at the printer, whose tray is marked.</summary>
+    public void OnUnLoadPrinterScene() => Timers.After(RestorePlayerDelay, BackAtPrinter, realTime: true);
+
+    private void BackAtPrinter()
+    {
+        LoadPlayerPosition();
+        FactoryArea? factory = FactoryArea.Instance;
+        if (!factory) return;
+        for (int i = 0; i < factory!.printingMachines.Length; i++)
+        {
+            PrinterBase p = factory.printingMachines[i];
+            if (p && p.ID == printerID) FinishedPrintMarker.Mark(p);
+        }
+    }
 
     /// <summary>The print was skipped: the player goes back to the stored spot now.</summary>
     public void OnPrintingComplete() => LoadPlayerPosition();

@@ -72,6 +72,16 @@ namespace Tarnwell.Tests.Printing
             Vector3 player = GameObject.FindWithTag(GameManager.PlayerTag)!.transform.position;
             Assert.True(Vector3.Distance(new Vector3(returnSpot.X, 0f, returnSpot.Z), new Vector3(player.X, 0f, player.Z)) < 0.5f);
             Assert.DoesNotContain(game.Host.Logs, l => l.Level == LogLevel.Error);
+
+            // The printer's tray is marked until a garment of the new print is taken from it.
+            PrinterBase back = FactoryArea.Instance!.GetPrinter(ItemType.Dress)!;
+            FinishedPrintMarker marker = back.tray!.GetComponent<FinishedPrintMarker>()!;
+            Assert.True(game.RunUntil(() => back.tray!.ItemCount > 0, 30f));
+            Assert.True(marker.isShowing);
+            // taken as a stack takes it: out of its slot
+            back.tray!.RemoveSingleItem()!.SetParent(null, true);
+            game.Host.Step();
+            Assert.False(marker.isShowing);
         }
 
         [Fact]

@@ -17,7 +17,7 @@ namespace Tarnwell.Bench
         {
             using var host = new HeadlessHost(seed: 1);
             for (int i = 0; i < 1000; i++) new GameObject("spinner " + i).AddComponent<Spinner>();
-            Measure.Result r = Measure.Run(() => host.Step(), warmup: 600, iterations: 600);
+            Measure.Result r = Measure.Run(() => host.Step(), iterations: 600);
             Measure.Print("frame, 1,000 updating components", r);
         }
     }

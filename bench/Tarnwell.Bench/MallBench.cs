@@ -15,7 +15,7 @@ namespace Tarnwell.Bench
             PeriodicSaves.HoldBack();
             // Past the first prints: the tray is full and the printer waits, the steady state of an idle mall.
             host.Run(12f);
-            Measure.Result idle = Measure.Run(() => host.Step(), warmup: 300, iterations: 600);
+            Measure.Result idle = Measure.Run(() => host.Step(), iterations: 600);
             Measure.Print("frame, mall standing (tray full)", idle);
 
             Shop shop = ShoppingMall.Instance!.allAreas[0].allShops[0];
@@ -24,7 +24,7 @@ namespace Tarnwell.Bench
             {
                 cycle.BeforeFrame();
                 host.Step();
-            }, warmup: 960, iterations: 1440);
+            }, iterations: 1440);
             Measure.Print("frame, stack loading and unloading", working);
             System.Console.WriteLine($"stack at end: {cycle.Stack.stackCount}, shelf: {shop.activeShop!.shelfGroup!.allShelf[0].itemCount}; "
                 + $"idle dresses in the pool: {ItemPool.Instance?.IdleCount(GarmentTemplates.Dress) ?? 0}");

@@ -20,7 +20,7 @@ namespace Tarnwell.Bench
         {
             SaveLoadController? controller = SaveLoadController.Instance;
             if (!controller) return 0d;
-            Measure.Result r = Measure.Run(() => controller!.SaveGameData(), warmup: 2, iterations: 5);
+            Measure.Result r = Measure.Counted(() => controller!.SaveGameData(), warmup: 2, iterations: 5);
             return r.BytesPerIteration;
         }
     }

@@ -31,7 +31,7 @@ namespace Tarnwell.Bench
                     host.Input.SetKey(square[side % 4], true);
                 }
                 host.Step();
-            }, warmup: 600, iterations: 600);
+            }, iterations: 600);
             Measure.Print("frame, player walking", r);
         }
     }

@@ -50,7 +50,7 @@ namespace Tarnwell.Bench
                 host.Input.SetMousePosition(new Vector2(300 + frame % 80, 500));
                 spline.SetPointPosition(frame % 40, new Vector3(frame % 40 * 0.1f, 1f + (frame % 7) * 0.01f, 0f));
                 host.Step();
-            }, warmup: 600, iterations: 600);
+            }, iterations: 600);
             Measure.Print("frame, presentation scene", r);
         }
     }

@@ -23,9 +23,9 @@ namespace Tarnwell.Bench
             for (int i = 0; i < printers.allPrinters.Length; i++) printers.OnAddPrinter();
             // Past the first lines: every head is on its way, the pool holds the task's threads.
             host.Run(10f);
-            Measure.Result drawing = Measure.Run(() => host.Step(), warmup: 120, iterations: 600);
+            Measure.Result drawing = Measure.Run(() => host.Step(), iterations: 600);
             Measure.Print("frame, eight heads drawing", drawing);
-            Measure.Result later = Measure.Run(() => host.Step(), warmup: 1200, iterations: 1200);
+            Measure.Result later = Measure.Run(() => host.Step(), iterations: 1200);
             Measure.Print("frame, eight heads drawing, a minute in", later);
             DressPrintingData lines = LevelManager.Instance!.currentLevel!.currentTask!.dressCreator!;
             int working = 0;

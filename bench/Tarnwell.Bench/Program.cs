@@ -21,10 +21,17 @@ namespace Tarnwell.Bench
                     if (a is not null) benches[a.Name] = (m, a.Description);
                 }
             }
+            // not a timing: a damage run with its own options
+            if (args.Length > 0 && args[0] == "fuzz-saves")
+                return SaveFuzz.Run(args[1..]);
+            if (args.Length > 0 && args[0] == "analytics-report")
+                return AnalyticsReport.Run(args[1..]);
             if (args.Length == 1 && (args[0] == "--list" || args[0] == "--help"))
             {
                 foreach (KeyValuePair<string, (MethodInfo method, string description)> b in benches)
                     Console.WriteLine($"{b.Key,-16} {b.Value.description}");
+                Console.WriteLine($"{"fuzz-saves",-16} damages a real save in many ways and loads each (--cases N, --seed S)");
+                Console.WriteLine($"{"analytics-report",-16} FILE: counts per event in a local analytics file, journey steps in order");
                 return 0;
             }
             var chosen = args.Length == 0 ? new List<string>(benches.Keys) : new List<string>(args);

@@ -20,20 +20,20 @@ namespace Tarnwell.Bench
             byte[] reference = OracleLibrary.Current.Serialize(standIns);
             Console.WriteLine($"save file {file.Length} bytes ({(file.AsSpan().SequenceEqual(reference) ? "identical to" : "DIFFERS from")} the binary formatter's {reference.Length})");
 
-            const int warmup = 300, iterations = 2000;
-            Measure.Print("save: encode (game)", Measure.Run(() => { buffer.SetLength(0); SaveTreeWriter.Write(buffer, tree); }, warmup, iterations));
-            Measure.Print("save: encode (binary formatter)", Measure.Run(() => OracleLibrary.Current.Serialize(standIns), warmup, iterations));
-            Measure.Print("load: records only (System.Formats.Nrbf)", Measure.Run(() => System.Formats.Nrbf.NrbfDecoder.Decode(new MemoryStream(file, false)), warmup, iterations));
-            Measure.Print("load: decode (game)", Measure.Run(() => SaveTreeReader.Read(new MemoryStream(file, false), typeof(GameData)), warmup, iterations));
-            Measure.Print("load: decode + field check (game)", Measure.Run(() => ((GameData)SaveTreeReader.Read(new MemoryStream(file, false), typeof(GameData))).CheckNewFields(), warmup, iterations));
-            Measure.Print("load: decode (binary formatter)", Measure.Run(() => OracleLibrary.Current.Deserialize(reference), warmup, iterations));
+            const int iterations = 2000;
+            Measure.Print("save: encode (game)", Measure.Run(() => { buffer.SetLength(0); SaveTreeWriter.Write(buffer, tree); }, iterations));
+            Measure.Print("save: encode (binary formatter)", Measure.Run(() => OracleLibrary.Current.Serialize(standIns), iterations));
+            Measure.Print("load: records only (System.Formats.Nrbf)", Measure.Run(() => System.Formats.Nrbf.NrbfDecoder.Decode(new MemoryStream(file, false)), iterations));
+            Measure.Print("load: decode (game)", Measure.Run(() => SaveTreeReader.Read(new MemoryStream(file, false), typeof(GameData)), iterations));
+            Measure.Print("load: decode + field check (game)", Measure.Run(() => ((GameData)SaveTreeReader.Read(new MemoryStream(file, false), typeof(GameData))).CheckNewFields(), iterations));
+            Measure.Print("load: decode (binary formatter)", Measure.Run(() => OracleLibrary.Current.Deserialize(reference), iterations));
 
             string folder = Path.Combine(Path.GetTempPath(), "tarnwell-bench-" + Guid.NewGuid().ToString("N"));
             try
             {
                 var storage = new DataManager(folder);
-                Measure.Print("save: file, temporary + flush to disk + rename", Measure.Run(() => storage.SaveData(tree, "GameData"), 20, 200));
-                Measure.Print("load: file", Measure.Run(() => storage.LoadData<GameData>("GameData"), warmup, iterations));
+                Measure.Print("save: file, temporary + flush to disk + rename", Measure.Counted(() => storage.SaveData(tree, "GameData"), 20, 200));
+                Measure.Print("load: file", Measure.Run(() => storage.LoadData<GameData>("GameData"), iterations));
             }
             finally
             {

@@ -8,7 +8,7 @@ using Loom.Tweening;
 
 namespace Tarnwell.Bench
 {
-    /// <summary>Engine services at the mall's scale: triggers, path queries, walking agents, tweens.</summary>
+    /// <summary>Engine services at the mall's scale: triggers and tweens.</summary>
     public static class ServicesBench
     {
         [Bench("physics", "500 colliders with 100 moving triggers: one fixed step's trigger pass; raycasts")]
@@ -75,74 +75,8 @@ namespace Tarnwell.Bench
                     Loom.Physics.Raycast(origin, new Vector3(MathF.Cos(a), -0.8f, MathF.Sin(a)), out RaycastHit _, 100f);
                 }
             }
-            WarmUp(Rays, 1.0);
-            Measure.Result r = Measure.Run(Rays, warmup: 10, iterations: 200);
+            Measure.Result r = Measure.Run(Rays, iterations: 200);
             Measure.Print("100 raycasts among 500 colliders", r);
-        }
-
-        [Bench("navigation", "60 × 60 floor with 40 obstacles: 200 path queries; 100 walking agents per frame")]
-        public static void Navigation()
-        {
-            using var host = new HeadlessHost(seed: 3);
-            var rng = new System.Random(3);
-            var surface = new GameObject("floor").AddComponent<NavMeshSurface>();
-            surface.walkableAreas.Add(NavMeshRect.FromCorners(0f, 0f, 60f, 60f));
-            for (int i = 0; i < 40; i++)
-            {
-                surface.obstacles.Add(new NavMeshRect(
-                    new Vector3(4f + (float)rng.NextDouble() * 52f, 0f, 4f + (float)rng.NextDouble() * 52f),
-                    new Vector3(1f + (float)rng.NextDouble() * 4f, 0f, 1f + (float)rng.NextDouble() * 4f),
-                    i % 4 == 0 ? (float)rng.NextDouble() * 90f : 0f));
-            }
-            long b0 = Stopwatch.GetTimestamp();
-            surface.BuildNavMesh();
-            double cold = Stopwatch.GetElapsedTime(b0).TotalMilliseconds;
-            WarmUp(surface.BuildNavMesh, 1.0);
-            b0 = Stopwatch.GetTimestamp();
-            surface.BuildNavMesh();
-            double warm = Stopwatch.GetElapsedTime(b0).TotalMilliseconds;
-            Console.WriteLine($"{"build 60 × 60 floor, 40 obstacles",-44} {warm,9:F2} ms warm, {cold:F2} ms first   {surface.RegionCount} rectangles");
-
-            var pairs = new Vector3[400];
-            for (int i = 0; i < pairs.Length; i++) pairs[i] = new Vector3((float)rng.NextDouble() * 60f, 0f, (float)rng.NextDouble() * 60f);
-            var path = new NavMeshPath();
-            void Queries()
-            {
-                for (int i = 0; i < 200; i++) NavMesh.CalculatePath(pairs[2 * i], pairs[2 * i + 1], NavMesh.AllAreas, path);
-            }
-            WarmUp(Queries);
-            Measure.Result q = Measure.Run(Queries, warmup: 10, iterations: 100);
-            Measure.Print("200 path queries (total)", q);
-
-            var agents = new List<NavMeshAgent>();
-            for (int i = 0; i < 100; i++)
-            {
-                var go = new GameObject("customer " + i);
-                go.transform.position = pairs[i];
-                var a = go.AddComponent<NavMeshAgent>();
-                a.speed = 6.5f;
-                a.acceleration = 20f;
-                a.angularSpeed = 360f;
-                a.stoppingDistance = 0.2f;
-                agents.Add(a);
-            }
-            int next = 0;
-            void Frame()
-            {
-                for (int i = 0; i < agents.Count; i++)
-                {
-                    NavMeshAgent a = agents[i];
-                    if (!a.pathPending && a.remainingDistance <= a.stoppingDistance)
-                    {
-                        a.SetDestination(pairs[next]);
-                        next = (next + 1) % pairs.Length;
-                    }
-                }
-                host.Step();
-            }
-            WarmUp(Frame);
-            Measure.Result f = Measure.Run(Frame, warmup: 10, iterations: 600);
-            Measure.Print("frame with 100 walking agents", f);
         }
 
         [Bench("tweens", "500 running tweens per frame; 10 new recyclable tweens a frame; bytes per frame")]
@@ -155,8 +89,7 @@ namespace Tarnwell.Bench
                 if (i % 2 == 0) t.DOMove(new Vector3(i, 1f, 0f), 1f + i * 0.001f).SetLoops(-1, LoopType.Yoyo);
                 else t.DOJump(new Vector3(i, 0f, 2f), 1f, 1, 0.8f).SetLoops(-1);
             }
-            WarmUp(() => host.Step());
-            Measure.Result r = Measure.Run(() => host.Step(), warmup: 10, iterations: 600);
+            Measure.Result r = Measure.Run(() => host.Step(), iterations: 600);
             Measure.Print("frame, 500 looping tweens", r);
 
             host.Engine.GetSystem<TweenRunner>().KillAll();
@@ -174,8 +107,7 @@ namespace Tarnwell.Bench
                 }
                 host.Step();
             }
-            WarmUp(Spawn);
-            Measure.Result s = Measure.Run(Spawn, warmup: 10, iterations: 600);
+            Measure.Result s = Measure.Run(Spawn, iterations: 600);
             Measure.Print("frame, 10 new recycled tweens a frame", s);
         }
 

@@ -34,7 +34,10 @@ namespace Tarnwell.Bench
         public void BeforeFrame()
         {
             int t = frame++ % CycleFrames;
-            if (t == 0) player.position = collect;
+            if (t == 0)
+            {
+                player.position = collect;
+            }
             else if (t == AtShopFrame)
             {
                 for (int i = 0; i < MallLayout.ShelfSlots; i++) shop.activeShop!.shelfGroup!.OnItemPurchased();

@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Loom;
 using Loom.UI;
+using Tarnwell.Content;
 using Tarnwell.Desktop.Scenes;
 
 namespace Tarnwell.RenderBench
@@ -29,16 +30,16 @@ namespace Tarnwell.RenderBench
             for (int i = 0; i < BenchLayout.LabelCount; i++)
             {
                 Canvas c = UiKit.WorldCanvas("Label " + i, BenchLayout.LabelAt(i), new Vector2(150f, 44f), 0.01f);
-                Image back = UiKit.Panel("Back", c.transform, UiKit.Centre, UiKit.Centre, Vector2.Zero, new Vector2(150f, 44f), new Color(0.1f, 0.12f, 0.16f, 0.8f), 10f);
+                Image back = UiKit.Panel(c.transform, "Back", UiKit.Centre, UiKit.Centre, Vector2.Zero, new Vector2(150f, 44f), new Color(0.1f, 0.12f, 0.16f, 0.8f), 10f);
                 back.raycastTarget = false;
-                UiKit.Label("Text", back.transform, "Shop " + i + "  $" + (i * 37 % 500), 22f, Color.white);
+                UiKit.Label(back.transform, "Text", "Shop " + i + "  $" + (i * 37 % 500), 22f, Color.white);
             }
-            Canvas hud = UiKit.ScreenCanvas("HUD", new Vector2(1280f, 720f));
+            Canvas hud = UiKit.ScreenCanvas("HUD");
             List<BenchLayout.Panel> panels = BenchLayout.Panels();
             for (int i = 0; i < panels.Count; i++)
             {
                 BenchLayout.Panel p = panels[i];
-                Image img = UiKit.Panel("Panel " + i, hud.transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(p.x, -p.y), new Vector2(p.w, p.h), p.colour, p.radius);
+                Image img = UiKit.Panel(hud.transform, "Panel " + i, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(p.x, -p.y), new Vector2(p.w, p.h), p.colour, p.radius);
                 if (p.fill < 1f)
                 {
                     img.type = ImageType.Filled;
@@ -50,13 +51,8 @@ namespace Tarnwell.RenderBench
             for (int i = 0; i < captions.Count; i++)
             {
                 BenchLayout.Caption c = captions[i];
-                RectTransform rt = UiKit.Rect("Caption " + i, hud.transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(c.x, -c.y), new Vector2(c.w, c.h));
-                Text t = rt.gameObject.AddComponent<Text>();
-                t.text = c.text;
-                t.fontSize = c.size;
-                t.color = Color.white;
-                t.alignment = TextAnchor.MiddleCenter;
-                t.overflow = TextOverflow.Overflow;
+                RectTransform rt = UiKit.Rect(hud.transform, "Caption " + i, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(c.x, -c.y), new Vector2(c.w, c.h));
+                UiKit.AddText(rt, c.text, c.size, Color.white).overflow = TextOverflow.Overflow;
             }
         }
     }

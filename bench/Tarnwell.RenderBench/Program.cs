@@ -213,7 +213,10 @@ namespace Tarnwell.RenderBench
                         upload[j] = Stopwatch.GetElapsedTime(b, c).TotalMilliseconds;
                         frame[j] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
                     }
-                    else still[j] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                    else
+                    {
+                        still[j] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                    }
                 }
             }
             double f = Median(fill), u = Median(upload), fr = Median(frame), st = Median(still);

@@ -5,7 +5,11 @@ namespace Tarnwell.Desktop
 {
     public static class Program
     {
-        /// <summary>Exit codes: 0 done, 1 failed, 2 no display, 64 bad command line.</summary>
+        /// <summary>
+        /// Exit codes: 0 done (quit, window closed or destroyed, frame budget spent), 1 failed or the
+        /// X display was lost, 2 no display, 64 bad command line, 128 plus the signal's number after
+        /// a quit signal (129 SIGHUP, 130 SIGINT, 143 SIGTERM). Every ending but a failure saves first.
+        /// </summary>
         public static int Main(string[] args)
         {
             if (!HostOptions.TryParse(args, out HostOptions options, out string error))
@@ -16,6 +20,7 @@ namespace Tarnwell.Desktop
             if (options.showHelp)
             {
                 Console.WriteLine(HostOptions.Usage);
+                Console.WriteLine(SceneCatalog.Listing());
                 return 0;
             }
             if (!DisplayCheck.Available(out string reason))

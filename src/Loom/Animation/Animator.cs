@@ -253,7 +253,10 @@ namespace Loom
         private void Play(int hash, int layer, float normalizedTime, string? nameForWarning)
         {
             int index = -1;
-            if (layer >= 0) index = FindState(layer, hash);
+            if (layer >= 0)
+            {
+                index = FindState(layer, hash);
+            }
             else
             {
                 for (int i = 0; i < states.Count && index < 0; i++)

@@ -38,6 +38,9 @@ namespace Loom
         /// <summary>Playing its clip or a one-shot (paused counts as not playing).</summary>
         public bool isPlaying => Engine.Current is { } e && e.TryGetSystem(out AudioSystem a) && a.IsPlaying(this, false);
 
+        /// <summary>Voices of this source playing or waiting to start: its clip and its one-shots.</summary>
+        public int voiceCount => Engine.Current is { } e && e.TryGetSystem(out AudioSystem a) ? a.CountVoices(this) : 0;
+
         public bool isPaused => Engine.Current is { } e && e.TryGetSystem(out AudioSystem a) && a.IsPaused(this);
 
         /// <summary>Seconds into the main clip.</summary>

@@ -7,7 +7,7 @@ namespace Loom
     /// game ships without sound files. Every clip is mono at <see cref="SampleRate"/> and the
     /// same every run (noise uses a fixed seed).
     /// </summary>
-    public static class AudioSynth
+    public static partial class AudioSynth
     {
         public const int SampleRate = 22050;
 
@@ -99,45 +99,6 @@ namespace Loom
                 }
             }
             return new AudioClip("Fanfare", s, 1, SampleRate);
-        }
-
-        /// <summary>
-        /// A calm loop: a chord progression with a soft bass and a light pulse, bars long; its
-        /// length is a whole number of beats so it loops without a click.
-        /// </summary>
-        public static AudioClip MusicBed(float bpm = 100f, int bars = 4, string name = "MusicBed")
-        {
-            float beat = 60f / Math.Clamp(bpm, 40f, 240f);
-            int beats = Math.Max(1, bars) * 4;
-            float[] s = Buffer(beat * beats);
-            // I - vi - IV - V in C, one chord per bar.
-            float[][] chords =
-            {
-                new[] { 261.63f, 329.63f, 392.00f },
-                new[] { 220.00f, 261.63f, 329.63f },
-                new[] { 174.61f, 220.00f, 261.63f },
-                new[] { 196.00f, 246.94f, 293.66f },
-            };
-            for (int i = 0; i < s.Length; i++)
-            {
-                float t = i / (float)SampleRate;
-                int b = (int)(t / beat);
-                float[] chord = chords[(b / 4) % chords.Length];
-                float inBeat = t - b * beat;
-                float pad = 0f;
-                for (int k = 0; k < chord.Length; k++) pad += MathF.Sin(2f * MathF.PI * chord[k] * t);
-                float bass = MathF.Sin(2f * MathF.PI * chord[0] * 0.5f * t) * Decay(inBeat, beat * 0.6f);
-                float pulse = MathF.Sin(2f * MathF.PI * chord[2] * 2f * t) * Decay(inBeat, 0.05f) * ((b & 1) == 1 ? 0.6f : 0.3f);
-                s[i] = pad * 0.07f + bass * 0.18f + pulse * 0.08f;
-            }
-            // Fade the last few milliseconds into the first sample so the seam is smooth.
-            int fade = Math.Min(s.Length / 4, SampleRate / 100);
-            for (int i = 0; i < fade; i++)
-            {
-                float f = i / (float)fade;
-                s[s.Length - fade + i] = s[s.Length - fade + i] * (1f - f) + s[i] * f;
-            }
-            return new AudioClip(name, s, 1, SampleRate);
         }
 
         private static float[] Buffer(float seconds) => new float[Math.Max(1, (int)(seconds * SampleRate))];

@@ -111,6 +111,16 @@ namespace Loom
             return false;
         }
 
+        internal int CountVoices(AudioSource source)
+        {
+            int n = 0;
+            for (int i = 0; i < voices.Count; i++)
+            {
+                if (ReferenceEquals(voices[i].source, source)) n++;
+            }
+            return n;
+        }
+
         internal bool IsPaused(AudioSource source)
         {
             for (int i = 0; i < voices.Count; i++)
@@ -174,7 +184,10 @@ namespace Loom
                     float len = v.clip.length;
                     if (v.time >= len)
                     {
-                        if (v.loop && len > 0f) v.time %= len;
+                        if (v.loop && len > 0f)
+                        {
+                            v.time %= len;
+                        }
                         else
                         {
                             backend.StopVoice(v.id);

@@ -143,7 +143,7 @@ namespace Loom
         public void Quit()
         {
             Lifecycle.BroadcastQuit();
-            Application.RaiseQuitting();
+            RaiseQuitting();
             Prefs.Save();
         }
 

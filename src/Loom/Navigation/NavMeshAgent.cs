@@ -13,6 +13,9 @@ namespace Loom
     /// </summary>
     public sealed class NavMeshAgent : Behaviour
     {
+        // The share of a frame's step that being pushed back can take away.
+        private const float MaxGiveBack = 0.25f;
+
         /// <summary>Top walking speed, units per second.</summary>
         public float speed = 3.5f;
 
@@ -52,6 +55,10 @@ namespace Loom
         private bool stopped;
         private Vector3 vel;
         private Vector3 desired;
+        // This frame's walk before any nudge: where it began, its direction and its length.
+        private Vector3 stepStart;
+        private Vector2 stepDirection;
+        private float stepLength;
         private NavMeshPathStatus status = NavMeshPathStatus.PathInvalid;
 
         /// <summary>Where the agent is going: the point on the mesh once the path is known, the requested point before.</summary>
@@ -259,6 +266,9 @@ namespace Loom
             Vector3 next = new Vector3(pos.X, floorHeight + baseOffset, pos.Y);
             vel = (next - start) / dt;
             vel.Y = 0f;
+            stepStart = start;
+            stepLength = Vector2.Distance(pos, new Vector2(start.X, start.Z));
+            stepDirection = stepLength > 1e-6f ? (pos - new Vector2(start.X, start.Z)) / stepLength : Vector2.Zero;
             desired = new Vector3(heading.X, 0f, heading.Y) * speed;
             movedThisFrame = true;
             t.position = next;
@@ -278,15 +288,47 @@ namespace Loom
             remaining = 0f;
         }
 
-        /// <summary>Pushed aside by another agent this frame.</summary>
-        internal void Nudge(Vector2 offset)
+        /// <summary>
+        /// Pushed aside by the agents it crowds this frame; the velocity then tells the frame's true movement.
+        /// </summary>
+        internal void Nudge(Vector2 push, float dt)
         {
+            float along = Vector2.Dot(push, stepDirection);
+            if (along < 0f)
+            {
+                // Pushed back against its walk, the agent steps aside instead and gives up at most a little
+                // of its step: agents meeting head-on, or following close, would otherwise cancel each other's
+                // walk and stand still for ever. It steps to the side the push leans to, else to its right.
+                Vector2 right = new Vector2(stepDirection.Y, -stepDirection.X);
+                Vector2 side = push - stepDirection * along;
+                float sign = Vector2.Dot(side, right) < -1e-5f ? -1f : 1f;
+                push = side + right * (sign * -along) + stepDirection * MathF.Max(along, -MaxGiveBack * stepLength);
+            }
+            // A nudge never moves an agent further than it walks in a frame.
+            float limit = MathF.Max(speed, 0.5f) * dt;
+            float length = push.Length();
+            if (length > limit) push *= limit / length;
             Transform t = transform;
             Vector3 p = t.position;
-            Vector3 next = new Vector3(p.X + offset.X, p.Y, p.Z + offset.Y);
-            if (world is not null && !world.IsOnMesh(next)) return;
+            // Against the mesh's edge the nudge slides along it.
+            if (!TryPlace(t, new Vector3(p.X + push.X, p.Y, p.Z + push.Y))
+                && !TryPlace(t, new Vector3(p.X + push.X, p.Y, p.Z)))
+            {
+                TryPlace(t, new Vector3(p.X, p.Y, p.Z + push.Y));
+            }
+            if (dt > 0f)
+            {
+                vel = (t.position - stepStart) / dt;
+                vel.Y = 0f;
+            }
+        }
+
+        private bool TryPlace(Transform t, Vector3 next)
+        {
+            if (world is not null && !world.IsOnMesh(next)) return false;
             t.position = next;
             remaining = RemainingFrom(next);
+            return true;
         }
     }
 }

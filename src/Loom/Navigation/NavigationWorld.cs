@@ -12,12 +12,17 @@ namespace Loom
     {
         // Extra room agents keep between each other.
         private const float Spacing = 0.05f;
+        // Up to this many agents, trying every pair costs less than sorting them into cells.
+        private const int SmallCrowd = 24;
 
         private readonly List<NavMeshSurface> surfaces = new List<NavMeshSurface>(2);
         private readonly List<NavMeshAgent> agents = new List<NavMeshAgent>(128);
         private readonly List<NavMeshObstacle> obstacles = new List<NavMeshObstacle>(32);
         private readonly List<Vector2> pathScratch = new List<Vector2>(32);
         private Vector2[] pushes = new Vector2[128];
+        private Vector2[] spots = new Vector2[128];
+        private bool[] yields = new bool[128];
+        private readonly AgentGrid grid = new AgentGrid();
         private readonly NavPathfinder finder = new NavPathfinder();
         private bool warnedNoMesh;
 
@@ -176,46 +181,87 @@ namespace Loom
         private void Separate(float dt)
         {
             int n = agents.Count;
-            if (pushes.Length < n) pushes = new Vector2[Math.Max(n, pushes.Length * 2)];
-            Array.Clear(pushes, 0, n);
-            bool any = false;
+            if (pushes.Length < n)
+            {
+                int size = Math.Max(n, pushes.Length * 2);
+                pushes = new Vector2[size];
+                spots = new Vector2[size];
+                yields = new bool[size];
+            }
+            float widest = 0f;
+            bool anyMoves = false;
             for (int i = 0; i < n; i++)
             {
                 NavMeshAgent a = agents[i];
-                Vector3 pa = a.transform.position;
-                bool aMoves = Yields(a);
-                for (int j = i + 1; j < n; j++)
+                Vector3 p = a.transform.position;
+                spots[i] = new Vector2(p.X, p.Z);
+                yields[i] = Yields(a);
+                anyMoves |= yields[i];
+                widest = MathF.Max(widest, a.radius);
+                pushes[i] = Vector2.Zero;
+            }
+            if (!anyMoves) return;
+            bool any = false;
+            if (n <= SmallCrowd)
+            {
+                for (int i = 0; i < n; i++)
                 {
-                    NavMeshAgent b = agents[j];
-                    bool bMoves = Yields(b);
-                    if (!aMoves && !bMoves) continue;
-                    Vector3 pb = b.transform.position;
-                    float dx = pa.X - pb.X, dz = pa.Z - pb.Z;
-                    float room = a.radius + b.radius + Spacing;
-                    float d2 = dx * dx + dz * dz;
-                    if (d2 >= room * room) continue;
-                    float d = MathF.Sqrt(d2);
-                    // On top of each other: part sideways in a fixed direction.
-                    Vector2 away = d > 1e-5f ? new Vector2(dx / d, dz / d) : new Vector2(1f, 0f);
-                    float overlap = room - d;
-                    float share = aMoves && bMoves ? 0.5f : 1f;
-                    if (aMoves) pushes[i] += away * (overlap * share);
-                    if (bMoves) pushes[j] -= away * (overlap * share);
-                    any = true;
+                    for (int j = i + 1; j < n; j++) any |= Push(i, j);
                 }
+            }
+            else
+            {
+                any = SeparateByCells(2f * widest + Spacing);
             }
             if (!any) return;
             for (int i = 0; i < n; i++)
             {
-                Vector2 p = pushes[i];
-                if (p == Vector2.Zero) continue;
-                NavMeshAgent a = agents[i];
-                // A nudge never moves an agent further than it walks in a frame.
-                float limit = MathF.Max(a.speed, 0.5f) * dt;
-                float len = p.Length();
-                if (len > limit) p *= limit / len;
-                a.Nudge(p);
+                if (pushes[i] != Vector2.Zero) agents[i].Nudge(pushes[i], dt);
             }
+        }
+
+        // Two agents can only touch when they lie in the same or neighbouring cells.
+        private bool SeparateByCells(float cellSize)
+        {
+            int n = agents.Count;
+            grid.Build(spots, n, cellSize);
+            bool any = false;
+            for (int i = 0; i < n; i++)
+            {
+                grid.CellOf(i, out int cx, out int cz);
+                for (int row = Math.Max(0, cz - 1); row <= Math.Min(grid.Rows - 1, cz + 1); row++)
+                {
+                    for (int column = Math.Max(0, cx - 1); column <= Math.Min(grid.Columns - 1, cx + 1); column++)
+                    {
+                        grid.Range(column, row, out int start, out int end);
+                        for (int k = start; k < end; k++)
+                        {
+                            int j = grid.AgentAt(k);
+                            // Each pair once.
+                            if (j > i) any |= Push(i, j);
+                        }
+                    }
+                }
+            }
+            return any;
+        }
+
+        private bool Push(int i, int j)
+        {
+            bool aMoves = yields[i], bMoves = yields[j];
+            if (!aMoves && !bMoves) return false;
+            Vector2 delta = spots[i] - spots[j];
+            float room = agents[i].radius + agents[j].radius + Spacing;
+            float d2 = delta.LengthSquared();
+            if (d2 >= room * room) return false;
+            float d = MathF.Sqrt(d2);
+            // On top of each other: part sideways in a fixed direction.
+            Vector2 away = d > 1e-5f ? delta / d : new Vector2(1f, 0f);
+            float share = aMoves && bMoves ? 0.5f : 1f;
+            Vector2 push = away * ((room - d) * share);
+            if (aMoves) pushes[i] += push;
+            if (bMoves) pushes[j] -= push;
+            return true;
         }
 
         // Agents near their goal stop yielding, so two agents sent to one spot do not push each other for ever.

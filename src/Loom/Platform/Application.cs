@@ -5,8 +5,16 @@ namespace Loom
     /// <summary>Facts about the running application and its data folder.</summary>
     public static class Application
     {
-        /// <summary>Raised once when the application quits, after components heard OnApplicationQuit.</summary>
-        public static event Action? quitting;
+        /// <summary>Raised once when the running engine quits, after components heard OnApplicationQuit.</summary>
+        public static event Action? quitting
+        {
+            add => Engine.Require.Quitting += value;
+            remove
+            {
+                Engine? e = Engine.Current;
+                if (e is not null) e.Quitting -= value;
+            }
+        }
 
         public static string persistentDataPath => Engine.Require.Options.PersistentDataPath;
         public static string version => Engine.Require.Options.version;
@@ -31,7 +39,5 @@ namespace Loom
             Engine? e = Engine.Current;
             if (e is not null) e.QuitRequested = true;
         }
-
-        internal static void RaiseQuitting() => quitting?.Invoke();
     }
 }

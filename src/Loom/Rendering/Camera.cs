@@ -182,7 +182,10 @@ namespace Loom
         {
             float nx = vp.X * 2f - 1f, ny = 1f - vp.Y * 2f;
             Vector3 local;
-            if (orthographic) local = new Vector3(nx * orthographicSize * aspect, ny * orthographicSize, vp.Z);
+            if (orthographic)
+            {
+                local = new Vector3(nx * orthographicSize * aspect, ny * orthographicSize, vp.Z);
+            }
             else
             {
                 float th = TanHalfY;

@@ -22,8 +22,11 @@ namespace Loom
             stripe = Math.Max(1, stripe);
             var t = new Texture2D(width, height, "Stripes");
             for (int y = 0; y < height; y++)
+            {
                 for (int x = 0; x < width; x++)
                     t.SetPixel(x, y, ((vertical ? x : y) / stripe) % 2 == 0 ? a : b);
+            }
+
             t.Apply();
             return t;
         }
@@ -34,8 +37,11 @@ namespace Loom
             stripe = Math.Max(1, stripe);
             var t = new Texture2D(width, height, "Diagonal");
             for (int y = 0; y < height; y++)
+            {
                 for (int x = 0; x < width; x++)
                     t.SetPixel(x, y, ((x + y) / stripe) % 2 == 0 ? a : b);
+            }
+
             t.Apply();
             return t;
         }
@@ -64,8 +70,11 @@ namespace Loom
             cell = Math.Max(1, cell);
             var t = new Texture2D(width, height, "Checks");
             for (int y = 0; y < height; y++)
+            {
                 for (int x = 0; x < width; x++)
                     t.SetPixel(x, y, ((x / cell) + (y / cell)) % 2 == 0 ? a : b);
+            }
+
             t.Apply();
             return t;
         }

@@ -93,7 +93,10 @@ namespace Loom.UI
             lastH = e.Screen.height;
             RectTransform rt = rectTransform;
             Camera? cam = null;
-            if (mode == RenderMode.WorldSpace) cam = worldCamera != null ? worldCamera : Camera.main;
+            if (mode == RenderMode.WorldSpace)
+            {
+                cam = worldCamera != null ? worldCamera : Camera.main;
+            }
             else
             {
                 CanvasScaler? scaler = GetComponent<CanvasScaler>();

@@ -157,7 +157,10 @@ namespace Loom.UI
                 hover.position = input.mousePosition;
                 UpdateEnter(hover, Raycast(input.mousePosition));
             }
-            else if (hover.pointerEnter is not null) UpdateEnter(hover, null);
+            else if (hover.pointerEnter is not null)
+            {
+                UpdateEnter(hover, null);
+            }
         }
 
         private void Press(PointerEventData p, Graphic? hit)

@@ -94,8 +94,14 @@ namespace Tarnwell.Desktop.Audio
                 if (paused) Raylib.PauseMusicStream(v.music);
                 else Raylib.ResumeMusicStream(v.music);
             }
-            else if (paused) Raylib.PauseSound(v.sound);
-            else Raylib.ResumeSound(v.sound);
+            else if (paused)
+            {
+                Raylib.PauseSound(v.sound);
+            }
+            else
+            {
+                Raylib.ResumeSound(v.sound);
+            }
         }
 
         public void Update()
@@ -107,7 +113,10 @@ namespace Tarnwell.Desktop.Audio
                 {
                     if (!v.paused) Raylib.UpdateMusicStream(v.music);
                 }
-                else if (!v.paused && !Raylib.IsSoundPlaying(v.sound)) finished.Add(kv.Key);
+                else if (!v.paused && !Raylib.IsSoundPlaying(v.sound))
+                {
+                    finished.Add(kv.Key);
+                }
             }
             // The engine stops voices by its own clock too; this frees the ones the device already finished.
             for (int i = 0; i < finished.Count; i++) StopVoice(finished[i]);

@@ -1,4 +1,5 @@
 using System;
+using System.IO;
 using Loom;
 using Raylib_cs;
 using Tarnwell.Desktop.Audio;
@@ -11,7 +12,7 @@ namespace Tarnwell.Desktop.Hosting
     /// The game in a window: opens it, runs the engine once per displayed frame, draws what
     /// the engine describes, and tells the engine when the window is hidden, refocused or closed.
     /// </summary>
-    public sealed class DesktopHost : IDisposable
+    public sealed partial class DesktopHost : IDisposable
     {
         public const string Title = "Tarnwell Mall";
 
@@ -24,6 +25,8 @@ namespace Tarnwell.Desktop.Hosting
         private bool minimised;
         private bool focused = true;
         private int appliedFrameRate = int.MinValue;
+        /// <summary>The throwaway data folder of a look or scenario started without --data-dir; removed on the way out.</summary>
+        private string? lookFolder;
 
         public DesktopHost(HostOptions options)
         {
@@ -33,9 +36,15 @@ namespace Tarnwell.Desktop.Hosting
         /// <summary>Runs until the window closes, the game quits or the frame budget is spent; the process exit code.</summary>
         public int Run()
         {
+            string? dataDirectory = options.dataDirectory;
+            if (dataDirectory is null && !SceneCatalog.PlaysTheSavedGame(options.scene))
+            {
+                lookFolder = Directory.CreateTempSubdirectory("tarnwell-look-").FullName;
+                dataDirectory = lookFolder;
+            }
             var engineOptions = new EngineOptions
             {
-                dataDirectory = options.dataDirectory,
+                dataDirectory = dataDirectory,
                 screenWidth = options.width,
                 screenHeight = options.height,
                 version = typeof(DesktopHost).Assembly.GetName().Version?.ToString(3) ?? "1.0.0",
@@ -48,22 +57,25 @@ namespace Tarnwell.Desktop.Hosting
             engine.Log.AddListener(ConsoleLog.Write);
             // A mistyped scene name is reported before any window opens.
             SceneCatalog.RegisterAll();
-            if (options.scene is not null && !SceneManager.IsRegistered(options.scene))
+            if (!SceneCatalog.Check(options.scene, out string sceneError))
             {
-                Console.Error.WriteLine($"Tarnwell.Desktop: there is no scene named '{options.scene}'.");
+                Console.Error.WriteLine($"Tarnwell.Desktop: {sceneError}.");
                 return 1;
             }
 
+            ListenForLeaving();
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+            // Always-run: raylib would otherwise block in its event wait while the window is minimised.
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
             Raylib.InitWindow(options.width, options.height, Title);
             windowOpen = true;
+            WatchWindow();
             // Escape is the game's "back"; only the window's close button quits.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(320, 240);
             engine.Screen.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
-            Clipboard.Backend = new RaylibClipboard();
+            engine.ClipboardBackend = new RaylibClipboard();
             audio = AudioDevice.Open();
             // Without a device the engine keeps its silent backend and the game runs mute.
             if (audio.IsReady) AudioSystem.Current.SetBackend(new RaylibAudioBackend());
@@ -78,19 +90,17 @@ namespace Tarnwell.Desktop.Hosting
             bool shotTaken = false;
             while (!engine.QuitRequested)
             {
-                if (Raylib.WindowShouldClose()) break;
+                if (ShouldLeave()) break;
                 bool last = options.frames > 0 && frame == options.frames - 1;
                 ApplyFrameRate();
                 TrackWindowState();
                 if (minimised && !last)
                 {
-                    // Nothing is shown: the game sleeps as a phone app in the background does.
-                    Raylib.WaitTime(0.05);
-                    Raylib.PollInputEvents();
+                    RunMinimisedFrame();
                     continue;
                 }
                 input.Poll(engine.Input);
-                engine.Frame(Raylib.GetFrameTime());
+                engine.Frame(NextFrameTime());
 
                 Raylib.BeginDrawing();
                 renderer.Draw(engine);
@@ -104,15 +114,15 @@ namespace Tarnwell.Desktop.Hosting
                 if (options.frames > 0 && frame >= options.frames) break;
             }
             // Without a frame budget the last frame is the one showing when the game ends.
-            if (options.screenshot is not null && !shotTaken)
+            if (options.screenshot is not null && !shotTaken && !windowGone)
             {
                 Raylib.BeginDrawing();
                 renderer.Draw(engine);
                 if (!Screenshot.Save(options.screenshot, out string shotError)) Console.Error.WriteLine($"Tarnwell.Desktop: {shotError}");
                 Raylib.EndDrawing();
             }
-            engine.Quit();
-            return 0;
+            QuitOnce();
+            return LeavingExitCode;
         }
 
         private void TrackWindowState()
@@ -147,12 +157,25 @@ namespace Tarnwell.Desktop.Hosting
             // Components hear OnDestroy while the window, textures and sounds still exist.
             engine?.Dispose();
             engine = null;
+            if (lookFolder is not null)
+            {
+                try
+                {
+                    Directory.Delete(lookFolder, recursive: true);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    // a folder left in the temporary area does no harm
+                }
+                lookFolder = null;
+            }
             renderer?.Dispose();
             renderer = null;
             audio?.Dispose();
             audio = null;
             input?.Dispose();
             input = null;
+            StopListening();
             if (windowOpen)
             {
                 Raylib.CloseWindow();

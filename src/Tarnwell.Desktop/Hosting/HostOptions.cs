@@ -12,7 +12,7 @@ namespace Tarnwell.Desktop.Hosting
             "  --frames N           quit after N frames\n" +
             "  --screenshot FILE    write the last frame to FILE (PNG)\n" +
             "  --seed N             seed of the random numbers\n" +
-            "  --scene NAME         start in this scene (\"gallery\" shows the renderer's parts)\n" +
+            "  --scene NAME         start in this scene (the scenes are listed below)\n" +
             "  --width W --height H window size in pixels (default 1280x720)\n" +
             "  --help               show this text";
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Loom;
 using Loom.UI;
+using Tarnwell.Content;
 
 namespace Tarnwell.Desktop.Scenes
 {
@@ -137,12 +138,12 @@ namespace Tarnwell.Desktop.Scenes
         private static void BuildShopLabel(Vector3 at)
         {
             Canvas c = UiKit.WorldCanvas("Shop label", at, new Vector2(220f, 90f), 0.012f);
-            Image back = UiKit.Panel("Back", c.transform, UiKit.Centre, UiKit.Centre, Vector2.Zero, new Vector2(220f, 90f), new Color(0.1f, 0.12f, 0.16f, 0.8f), 16f);
-            Text name = UiKit.Label("Name", back.transform, "Shop A  $120", 30f, Color.white, TextAnchor.UpperCenter);
+            Image back = UiKit.Panel(c.transform, "Back", UiKit.Centre, UiKit.Centre, Vector2.Zero, new Vector2(220f, 90f), new Color(0.1f, 0.12f, 0.16f, 0.8f), 16f);
+            Text name = UiKit.Label(back.transform, "Name", "Shop A  $120", 30f, Color.white, TextAnchor.UpperCenter);
             name.rectTransform.offsetMin = new Vector2(0f, 0f);
             name.rectTransform.offsetMax = new Vector2(0f, -8f);
-            Image barBack = UiKit.Panel("Bar", back.transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(190f, 24f), Color.Hex("#333840"), 12f);
-            Image bar = UiKit.Panel("Fill", barBack.transform, UiKit.Centre, UiKit.Centre, Vector2.Zero, new Vector2(190f, 24f), Color.Hex("#4CAF50"), 12f);
+            Image barBack = UiKit.Panel(back.transform, "Bar", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(190f, 24f), Color.Hex("#333840"), 12f);
+            Image bar = UiKit.Panel(barBack.transform, "Fill", UiKit.Centre, UiKit.Centre, Vector2.Zero, new Vector2(190f, 24f), Color.Hex("#4CAF50"), 12f);
             bar.type = ImageType.Filled;
             bar.fillMethod = FillMethod.Horizontal;
             bar.gameObject.AddComponent<Pulse>().image = bar;
@@ -150,13 +151,13 @@ namespace Tarnwell.Desktop.Scenes
 
         private static void BuildHud(Transform offScreenTarget, RenderTexture minimap)
         {
-            Canvas canvas = UiKit.ScreenCanvas("HUD", new Vector2(1280f, 720f));
+            Canvas canvas = UiKit.ScreenCanvas("HUD");
             Transform root = canvas.transform;
-            UiKit.Joystick("Joystick", root, new Vector2(150f, 150f), 80f, hideWhenReleased: false);
+            UiKit.Joystick(root, "Joystick", new Vector2(150f, 150f), 80f, hideWhenReleased: false);
 
-            Image card = UiKit.Panel("Card", root, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-24f, -110f), new Vector2(330f, 300f), new Color(0.12f, 0.14f, 0.19f, 0.88f), 22f);
-            Toast toast = UiKit.Toast("Toast", root);
-            Button button = UiKit.Button("Button", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(260f, 64f), "Press me", Color.Hex("#2979FF"));
+            Image card = UiKit.Panel(root, "Card", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-24f, -110f), new Vector2(330f, 300f), new Color(0.12f, 0.14f, 0.19f, 0.88f), 22f);
+            Toast toast = UiKit.Toast(root, "Toast");
+            Button button = UiKit.Button(card.transform, "Button", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(260f, 64f), "Press me", Color.Hex("#2979FF"));
             AudioSource sound = card.gameObject.AddComponent<AudioSource>();
             sound.clip = AudioSynth.MusicBed();
             sound.loop = true;
@@ -168,19 +169,19 @@ namespace Tarnwell.Desktop.Scenes
                 sound.PlayOneShot(click);
                 toast.Show("Button clicked", 2f);
             });
-            Slider slider = UiKit.Slider("Slider", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -125f), new Vector2(260f, 18f), 0.6f, Color.Hex("#FFB300"));
+            Slider slider = UiKit.Slider(card.transform, "Slider", new Vector2(0.5f, 1f), new Vector2(0f, -125f), new Vector2(260f, 18f), 0.6f, Color.Hex("#FFB300"));
             slider.onValueChanged.AddListener(v => Debug.Log("Gallery: slider " + v.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)));
-            Toggle toggle = UiKit.Toggle("Toggle", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -190f), "Music on", true);
+            Toggle toggle = UiKit.Toggle(card.transform, "Toggle", new Vector2(0.5f, 1f), new Vector2(0f, -190f), "Music on", true);
             toggle.onValueChanged.AddListener(on => Debug.Log("Gallery: toggle " + (on ? "on" : "off")));
 
-            Image dial = UiKit.Panel("Cooldown", card.transform, new Vector2(0.5f, 0f), UiKit.Centre, new Vector2(-50f, 50f), new Vector2(64f, 64f), Color.Hex("#00BFA5"), 32f);
+            Image dial = UiKit.Panel(card.transform, "Cooldown", new Vector2(0.5f, 0f), UiKit.Centre, new Vector2(-50f, 50f), new Vector2(64f, 64f), Color.Hex("#00BFA5"), 32f);
             dial.type = ImageType.Filled;
             dial.fillMethod = FillMethod.Radial360;
             dial.fillOrigin = 2;
             dial.raycastTarget = false;
             dial.gameObject.AddComponent<Pulse>().image = dial;
             // The same fill over a picture: a ring that fills like a deal point's progress.
-            Image progress = UiKit.Panel("Ring fill", card.transform, new Vector2(0.5f, 0f), UiKit.Centre, new Vector2(50f, 50f), new Vector2(64f, 64f), Color.Hex("#FFCA28"));
+            Image progress = UiKit.Panel(card.transform, "Ring fill", new Vector2(0.5f, 0f), UiKit.Centre, new Vector2(50f, 50f), new Vector2(64f, 64f), Color.Hex("#FFCA28"));
             progress.sprite = Sprite.Create(TexturePatterns.Ring(64, 10f, Color.white));
             progress.type = ImageType.Filled;
             progress.fillMethod = FillMethod.Radial360;
@@ -188,27 +189,23 @@ namespace Tarnwell.Desktop.Scenes
             progress.raycastTarget = false;
             progress.gameObject.AddComponent<Pulse>().image = progress;
 
-            Image map = UiKit.Panel("Minimap", root, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -70f), new Vector2(256f, 160f), Color.white);
+            Image map = UiKit.Panel(root, "Minimap", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -70f), new Vector2(256f, 160f), Color.white);
             map.texture = minimap;
             map.raycastTarget = false;
             map.outlineWidth = 3f;
             map.outlineColor = Color.white;
 
-            Text title = UiKit.Label("Title", root, "Gallery  •  Tarnwell Mall renderer", 30f, Color.white, TextAnchor.UpperLeft);
+            Text title = UiKit.Label(root, "Title", "Gallery  •  Tarnwell Mall renderer", 30f, Color.white, TextAnchor.UpperLeft);
             title.rectTransform.offsetMin = new Vector2(24f, 0f);
             title.rectTransform.offsetMax = new Vector2(0f, -20f);
             title.outlineWidth = 2f;
             title.fontStyle = FontStyle.Bold;
 
-            RectTransform marker = UiKit.Rect("Indicator", root, Vector2.Zero, UiKit.Centre, Vector2.Zero, new Vector2(56f, 56f));
-            Image ring = UiKit.Panel("Ring", marker.transform, UiKit.Centre, UiKit.Centre, Vector2.Zero, new Vector2(56f, 56f), Color.Hex("#FF5252"), 28f);
+            RectTransform marker = UiKit.Rect(root, "Indicator", Vector2.Zero, UiKit.Centre, Vector2.Zero, new Vector2(56f, 56f));
+            Image ring = UiKit.Panel(marker.transform, "Ring", UiKit.Centre, UiKit.Centre, Vector2.Zero, new Vector2(56f, 56f), Color.Hex("#FF5252"), 28f);
             ring.raycastTarget = false;
-            RectTransform arrow = UiKit.Rect("Arrow", marker.transform, UiKit.Centre, UiKit.Centre, Vector2.Zero, new Vector2(56f, 56f));
-            Text arrowGlyph = arrow.gameObject.AddComponent<Text>();
-            arrowGlyph.text = "↑";
-            arrowGlyph.fontSize = 40f;
-            arrowGlyph.fontStyle = FontStyle.Bold;
-            arrowGlyph.color = Color.white;
+            RectTransform arrow = UiKit.Rect(marker.transform, "Arrow", UiKit.Centre, UiKit.Centre, Vector2.Zero, new Vector2(56f, 56f));
+            UiKit.AddText(arrow, "↑", 40f, Color.white).fontStyle = FontStyle.Bold;
             OffScreenIndicator indicator = marker.gameObject.AddComponent<OffScreenIndicator>();
             indicator.target = offScreenTarget;
             indicator.canvas = canvas;

@@ -2,7 +2,6 @@ using System.Globalization;
 
 public partial class AnalyticsManager
 {
-    // The fixed context fields in front of every event come with the full analytics gateway.
     // Every sender returns before building its text when nothing would be sent.
 
     private const string SellerPlayer = "Seller=Player;";
@@ -41,6 +40,14 @@ public partial class AnalyticsManager
         if (!isSending) return;
         string status = statusID == 1 ? "Ended" : statusID == 2 ? "Collected" : "Started";
         SendCustomEvent("Giftbox", Field("Status", status) + Field("EventTime", eventTime));
+    }
+
+    /// <summary>A dressing room was opened, used, left dirty or cleaned; <paramref name="loaderID"/> names who cleaned it.</summary>
+    public void SendDressingRoomEvent(int statusID, string loaderID, string roomID)
+    {
+        if (!isSending) return;
+        string status = statusID == 1 ? "Collected" : statusID == 2 ? "Filled" : statusID == 3 ? "Dirty" : "Opened";
+        SendCustomEvent("DressingRoom", Field("Status", status) + Field("Person", loaderID) + Field("RoomID", roomID));
     }
 
     /// <summary>An item thrown away; <paramref name="itemType"/> is the item's template name.</summary>

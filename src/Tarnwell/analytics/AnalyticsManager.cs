@@ -1,11 +1,17 @@
+using System;
+using System.Globalization;
 using Loom;
+using Tarnwell.SaveLoadManager;
 
 /// <summary>
-/// The game's one gateway to analytics; it survives scene loads. The SDKs sit outside the game,
-/// so for now an event goes no further than the debug log (when <see cref="isDebug"/> is on).
+/// The game's one gateway to analytics; it survives scene loads. Each event gets the fixed context
+/// fields and its text, and goes to the stand-ins of the SDKs, which write it to the local analytics
+/// file (and post it when an endpoint is set).
 /// </summary>
 public partial class AnalyticsManager : Behaviour
 {
+    public const string EventDateFormat = "dd.MM.yyyy";
+
     private static AnalyticsManager? current;
 
     public static AnalyticsManager? instance => IsAlive(current) ? current : null;
@@ -13,11 +19,20 @@ public partial class AnalyticsManager : Behaviour
     /// <summary>Editor switch: write each event to the log.</summary>
     public bool isDebug;
 
-    /// <summary>
-    /// Whether events go anywhere; until the SDKs arrive that is the debug log only. Event texts are
-    /// built only then, so a sale in a release build costs no strings.
-    /// </summary>
-    public bool isSending => isDebug;
+    public AnalyticsSdk analyticsSdk = null!;
+    public SecondAnalyticsSdk secondAnalyticsSdk = null!;
+    public SocialSdk socialSdk = null!;
+
+    private AnalyticsChannel? channel;
+    private DateTime eventDay;
+    private string eventDate = "";
+    private bool problemLogged;
+
+    /// <summary>Whether events go anywhere: always, once the manager has woken, since the local file takes every one.</summary>
+    public bool isSending => channel is not null;
+
+    /// <summary>The local file's outbox; null before the manager woke.</summary>
+    public AnalyticsOutbox? outbox => channel?.Outbox;
 
     protected override void Awake()
     {
@@ -28,33 +43,105 @@ public partial class AnalyticsManager : Behaviour
         }
         DontDestroyOnLoad(gameObject);
         current = this;
+        string folder = Application.persistentDataPath;
+        Uri? endpoint = AnalyticsSettings.ReadEndpoint(folder, ServiceSettings.ProcessEnvironment);
+        channel = new AnalyticsChannel(new AnalyticsOutbox(folder, endpoint));
+        analyticsSdk = new AnalyticsSdk(channel);
+        secondAnalyticsSdk = new SecondAnalyticsSdk(channel);
+        socialSdk = new SocialSdk(channel);
     }
 
-    /// <summary>Level progression: reports level <paramref name="levelNo"/> started or completed.</summary>
-    public void SendLevelCustomEvent(bool isStarted, int levelNo) => LevelProgressionEvent(isStarted, levelNo);
-
-    public void LevelProgressionEvent(bool isStart, int levelNo)
+    protected override void Start()
     {
-        if (isDebug) Debug.Log("LevelProgress Level" + levelNo + (isStart ? " Start" : " Complete"));
+        // A duplicate brought in by a scene load is destroyed at the end of its frame, after its Start.
+        if (channel is null) return;
+        socialSdk.Initialize();
+        analyticsSdk.Initialize();
+        secondAnalyticsSdk.Initialize();
+        Invoke(CheckNewInstall, InstallCheckDelay);
+        StartCoroutine(TimerLevelRoutine());
     }
 
-    /// <summary>One step of the player's journey through the game.</summary>
+    protected override void Update()
+    {
+        if (problemLogged || channel is null) return;
+        string? problem = channel.Outbox?.TakeProblem();
+        if (problem is null) return;
+        problemLogged = true;
+        Debug.LogWarning(problem);
+    }
+
+    protected override void OnApplicationQuit() => outbox?.Flush(1000);
+
+    protected override void OnDestroy()
+    {
+        if (!ReferenceEquals(current, this)) return;
+        // The writer and poster threads end with the manager, so no engine leaves them behind.
+        channel?.Dispose();
+    }
+
+    /// <summary>Waits until every event sent so far is in the local file; false on time-out.</summary>
+    public bool Flush(int timeoutMs = 5000) => outbox?.Flush(timeoutMs) ?? true;
+
+    /// <summary>
+    /// A custom event: the fixed fields, then <paramref name="eventData"/> (the event's own fields as
+    /// "key=value;" text), to the second analytics SDK.
+    /// </summary>
+    public void SendCustomEvent(string eventName, string eventData)
+    {
+        if (channel is null) return;
+        BeginCustomEvent(eventName).AddText(eventData ?? string.Empty);
+        SendBegunEvent(eventName);
+    }
+
+    /// <summary>One step of the player's journey through the game; the step index counts over the save's whole life.</summary>
     public void JourneyStepEvent(string stepName)
     {
-        if (!isSending) return;
-        SendCustomEvent("JOURNEY", "TaskName=" + stepName + ";");
+        if (channel is null) return;
+        int index = 0;
+        if (GlobalVariables.GameData is not null) index = ++GlobalVariables.GameData.EventStepIndex;
+        BeginCustomEvent("JOURNEY").Add("StepIndex", index).Add("TaskName", stepName);
+        SendBegunEvent("JOURNEY");
     }
 
-    /// <summary>A journey step named by a fixed prefix and an ID ("ItemSold_" and a shop), joined only when it is sent.</summary>
+    /// <summary>A journey step named by a fixed prefix and an ID ("ItemSold_" and a shop).</summary>
     public void JourneyStepEvent(string prefix, string id)
     {
-        if (!isSending) return;
+        if (channel is null) return;
         JourneyStepEvent(prefix + id);
     }
 
-    public void SendCustomEvent(string eventName, string eventData)
+    // Fixed fields first, in this order, on every custom event but the install reports.
+    private AnalyticsLine BeginCustomEvent(string eventName)
     {
-        if (isDebug) Debug.Log(eventName + " " + eventData);
+        ShoppingFloorData? floor = GlobalVariables.floorData;
+        return channel!.Begin(SecondAnalyticsSdk.Name, eventName)
+            .Add("TotalXP", floor?.totalXPCount ?? 0)
+            .Add("XPLevel", floor?.xpLvl ?? 0)
+            .Add("TotalCash", floor?.totalCash ?? 0d)
+            .Add("AppVersion", Application.version)
+            .Add("TimerLevel", GlobalVariables.GameData?.TimerLevelNo ?? 0)
+            .Add("EventDate", EventDate());
+    }
+
+    private void SendBegunEvent(string eventName)
+    {
+        string text = channel!.Send();
+        if (isDebug) Debug.Log(eventName + " " + text);
+    }
+
+    /// <summary>Today's date in UTC as the events write it, computed once a day.</summary>
+    private string EventDate()
+    {
+        DateTime now = channel!.UtcNow;
+        if (now.Date != eventDay || eventDate.Length == 0)
+        {
+            eventDay = now.Date;
+            // The "en-US" culture's digits and Gregorian calendar; the game runs with invariant globalisation,
+            // which writes this format identically.
+            eventDate = now.ToString(EventDateFormat, CultureInfo.InvariantCulture);
+        }
+        return eventDate;
     }
 
     internal static void ResetForTests() => current = null;

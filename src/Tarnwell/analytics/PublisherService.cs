@@ -3,10 +3,13 @@ using Loom;
 
 /// <summary>
 /// Stands in for the publisher's SDK: once started it reports ready after a short start-up
-/// (real time), as the real service would after its initialisation.
+/// (real time), as the real service would after its initialisation. Its level notifications go to
+/// the local analytics file.
 /// </summary>
 public static class PublisherService
 {
+    public const string Name = "publisher";
+
     /// <summary>Seconds of real time the start-up takes.</summary>
     public const float StartUpSeconds = 0.8f;
 
@@ -29,6 +32,18 @@ public static class PublisherService
         if (started) return;
         started = true;
         Timers.After(StartUpSeconds, MarkReady, realTime: true);
+    }
+
+    public static void LevelStarted(int levelNo, AnalyticsChannel channel)
+    {
+        channel.Begin(Name, "LevelStarted").Add("Level", levelNo);
+        channel.Send();
+    }
+
+    public static void LevelCompleted(int levelNo, AnalyticsChannel channel)
+    {
+        channel.Begin(Name, "LevelCompleted").Add("Level", levelNo);
+        channel.Send();
     }
 
     private static void MarkReady()

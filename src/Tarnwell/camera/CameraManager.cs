@@ -22,7 +22,14 @@ public class CameraManager : GameStateDependency
     public GameObject? FreeCamera;
     public GameObject? TargetCamera;
     public CameraTypes CameraType = CameraTypes.TARGET_CAMERA;
+    public CameraSettings? CameraSettings;
     [SerializeField] private int _previousTouchCount;
+    private CameraParentController? _freeCameraScript;
+
+    /// <summary>Share of the zoom range one mouse-wheel notch moves the free camera.</summary>
+    public float wheelZoomStep = 0.1f;
+
+    public CameraParentController? FreeCameraScript => _freeCameraScript ? _freeCameraScript : null;
 
     /// <summary>Writing it always announces the state, even when it does not change.</summary>
     public CameraState CameraState
@@ -37,6 +44,15 @@ public class CameraManager : GameStateDependency
 
     protected override void Awake() => current = this;
 
+    protected override void Start()
+    {
+        base.Start();
+        // The scene's choice of camera decides which one is live.
+        if (FreeCamera) ActivateDeactivateCamera(CameraType);
+        _freeCameraScript = FindObjectOfType<CameraParentController>();
+        if (CameraSettings) CameraSettings!.SetCameraValues();
+    }
+
     protected override void OnStateChangeMainMenuCallback() => CameraState = CameraState.MainMenu;
     protected override void OnStateChangePlayingCallback() => CameraState = CameraState.Running;
     protected override void OnStateChangeFinalMomentumCallback() => CameraState = CameraState.FinalMomentum;
@@ -50,11 +66,40 @@ public class CameraManager : GameStateDependency
         if (TargetCamera) TargetCamera!.SetActive(!free);
     }
 
-    /// <summary>A screen touch for the free camera; the follow rig ignores touches.</summary>
-    public void CameraInput(TouchPhase phase, Vector3 position, bool zoomInput)
+    /// <summary>
+    /// A screen touch for the free camera; the follow rig ignores touches. Two fingers pinch, a
+    /// double tap zooms, one finger pans; a change in the number of fingers starts a new gesture.
+    /// </summary>
+    public void CameraInput(TouchPhase touchPhase, Vector3 mousePosition, bool zoomInput)
     {
-        if (CameraType == CameraTypes.TARGET_CAMERA) return;
-        _previousTouchCount = Input.touchCount;
+        CameraParentController? free = FreeCameraScript;
+        if (CameraType != CameraTypes.FREE_CAMERA || !free) return;
+        int touches = Input.touchCount;
+        if (touches >= 2)
+        {
+            TouchPhase pinch = _previousTouchCount == 2 ? touchPhase : TouchPhase.Began;
+            free!.InputInterpretor(Input.GetTouch(0).position, Input.GetTouch(1).position, pinch);
+        }
+        else if (zoomInput)
+        {
+            free!.ZoomFull(mousePosition);
+        }
+        else
+        {
+            free!.PointerPosition = new Vector2(mousePosition.X, mousePosition.Y);
+            free.MoveWithTouch(touches == _previousTouchCount ? touchPhase : TouchPhase.Began);
+        }
+        _previousTouchCount = touches;
+    }
+
+    /// <summary>The mouse wheel on the free camera: each notch up zooms in by <see cref="wheelZoomStep"/>, as a short pinch would.</summary>
+    public void WheelZoom(float notches)
+    {
+        CameraParentController? free = FreeCameraScript;
+        if (CameraType != CameraTypes.FREE_CAMERA || !free || notches == 0f) return;
+        CameraFollow? lens = free!.cameraFollow;
+        if (lens) lens!.IsFirstPinch = true;
+        free.ZoomOutPartial(-notches * wheelZoomStep);
     }
 
     internal static void ResetForTests()

@@ -8,12 +8,13 @@ namespace Tarnwell.Content
     /// <summary>
     /// The managers every build of the mall scene carries: the save/load controller, game manager,
     /// level manager, the state machine with its four panels, and the UI manager with its loading
-    /// cover (canvas "UI").
+    /// cover, the level-up screen, the settings popup and the developer panel (canvas "UI"), and
+    /// the fade above everything.
     /// </summary>
     public static class MallCoreObjects
     {
         private static readonly Color Ink = Color.Hex("#5B3A52");
-        private static readonly Color Cover = new Color(0.36f, 0.23f, 0.32f, 0.92f);
+        private static readonly Color Cover = Color.Hex("#4A2F43");
 
         public static void Build()
         {
@@ -26,6 +27,8 @@ namespace Tarnwell.Content
             new GameObject("LevelManager").AddComponent<Tarnwell.Manager.LevelManager>().BuildType =
                 Debug.isDebugBuild ? Tarnwell.Manager.LevelManager.BuildTypes.DEVELOPMENT : Tarnwell.Manager.LevelManager.BuildTypes.RELEASE;
             new GameObject("GameStateController").AddComponent<GameStateController>();
+            AudioObjects.Build();
+            EffectObjects.Build();
 
             Canvas canvas = UiKit.ScreenCanvas("UI", sortingOrder: 10);
             Transform ui = canvas.transform;
@@ -36,11 +39,19 @@ namespace Tarnwell.Content
             Panel<LevelComplete>(ui, "LevelComplete", "Level complete", new Vector2(0.5f, 0.5f), 64f);
             Panel<LevelFail>(ui, "LevelFail", "Level failed", new Vector2(0.5f, 0.5f), 64f);
 
-            RectTransform loading = UiKit.Full(ui, "Loading");
+            // opaque: the mall behind it is being torn down or not yet set up
+            RectTransform loading = UiKit.Stretch(ui, "Loading");
             UiKit.AddImage(loading, Cover);
-            UiKit.AddText(UiKit.Rect(loading, "Label", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 80f)), "Loading...", 48f, Color.white);
+            UiKit.Caption(loading.transform, "Title", UiKit.Centre, new Vector2(0f, 50f), new Vector2(900f, 110f), "Tarnwell Mall", 80f, Color.white, bold: true);
+            UiKit.Caption(loading.transform, "Label", UiKit.Centre, new Vector2(0f, -40f), new Vector2(600f, 50f), "Loading...", 32f, Color.white);
             loading.gameObject.SetActive(false);
-            canvas.gameObject.AddComponent<UIManager>().loadingPanel = loading.gameObject;
+            UIManager manager = canvas.gameObject.AddComponent<UIManager>();
+            manager.loadingPanel = loading.gameObject;
+            // above the HUD, in the order they stack: level-up, the popup, the developer panel
+            manager.levelUPMenu = LevelUpScreenBuilder.Build(ui);
+            manager.settingsMenu = SettingsPopupBuilder.Build(ui, manager);
+            manager.developerPanel = DeveloperPanelBuilder.Build(ui);
+            FadeCoverBuilder.Build();
             Printing.PrintConfirmPanelBuilder.Build(ui);
 
             new GameObject("GameStateManager").AddComponent<GameStateManager>();
@@ -48,10 +59,10 @@ namespace Tarnwell.Content
 
         private static void Panel<T>(Transform ui, string name, string caption, Vector2 captionAnchor, float fontSize) where T : GameStateDependency, new()
         {
-            RectTransform panel = UiKit.Full(ui, name);
+            RectTransform panel = UiKit.Stretch(ui, name);
             panel.gameObject.AddComponent<T>();
             if (caption.Length == 0) return;
-            UiKit.AddText(UiKit.Rect(panel, "Caption", captionAnchor, Vector2.Zero, new Vector2(900f, fontSize * 1.6f)), caption, fontSize, Ink);
+            UiKit.AddText(UiKit.Rect(panel.transform, "Caption", captionAnchor, Vector2.Zero, new Vector2(900f, fontSize * 1.6f)), caption, fontSize, Ink);
         }
     }
 }

@@ -16,21 +16,24 @@ namespace Tarnwell.Content
         {
             // Persistent services start here so they exist before the mall's first frame.
             new GameObject("RemoteConfig").AddComponent<RemoteConfigController>();
-            new GameObject("Analytics").AddComponent<AnalyticsManager>();
+            var analytics = new GameObject("Analytics");
+            analytics.AddComponent<AnalyticsManager>();
+            // On the analytics object, so it lives as long: it keeps asking the remote configuration.
+            analytics.AddComponent<SdkManager>();
 
             WorldKit.MainCamera(new Vector3(0f, 1f, -10f), Vector3.Zero, Background);
             var splash = new GameObject("IntroSplash").AddComponent<IntroSplashScene>();
 
             Canvas canvas = UiKit.ScreenCanvas("SplashCanvas");
             Transform root = canvas.transform;
-            UiKit.AddImage(UiKit.Full(root, "Background"), Background);
+            UiKit.AddImage(UiKit.Stretch(root, "Background"), Background);
             UiKit.AddText(UiKit.Rect(root, "Title", new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(900f, 120f)), "Tarnwell Mall", 96f, Ink)
                 .fontStyle = FontStyle.Bold;
             UiKit.AddText(UiKit.Rect(root, "Tagline", new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(900f, 50f)), "Print it, stock it, sell it", 32f, Ink);
 
             RectTransform bar = UiKit.Rect(root, "LoadingBar", new Vector2(0.5f, 0.5f), new Vector2(0f, -110f), new Vector2(560f, 28f));
             UiKit.AddImage(bar, BarBack, 14f);
-            Image fill = UiKit.AddImage(UiKit.Full(bar, "Fill"), BarFill, 14f);
+            Image fill = UiKit.AddImage(UiKit.Stretch(bar.transform, "Fill"), BarFill, 14f);
             fill.type = ImageType.Filled;
             fill.fillMethod = FillMethod.Horizontal;
             fill.fillAmount = 0f;

@@ -33,11 +33,30 @@ namespace Tarnwell.Manager
 
         protected override void Awake() => current = this;
 
-        public void NextLevel() { }
-        public void RetryLevel() { }
-        public void LoadLevelManually(int levelNumber) { }
-        public void LoadLevel() { }
-        public void ResetTheScene() { }
+        public void NextLevel()
+        {
+            // TODO(later): level flow.
+        }
+
+        public void RetryLevel()
+        {
+            // TODO(later): level flow.
+        }
+
+        public void LoadLevelManually(int levelNumber)
+        {
+            // TODO(later): level flow.
+        }
+
+        public void LoadLevel()
+        {
+            // TODO(later): level flow.
+        }
+
+        public void ResetTheScene()
+        {
+            // TODO(later): level flow.
+        }
 
         internal static void ResetForTests() => current = null;
     }

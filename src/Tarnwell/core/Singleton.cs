@@ -9,6 +9,8 @@ public class Singleton<T> : Behaviour where T : Singleton<T>
 {
     private static T? slot;
 
+    static Singleton() => SingletonSlots.Track(static () => slot = null);
+
     public static T? Instance
     {
         get => IsAlive(slot) ? slot : null;

@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using System.Text;
 using Loom;
 
 /// <summary>
@@ -10,6 +11,8 @@ using Loom;
 public class EconomyManager : Singleton<EconomyManager>
 {
     public const string FileName = "EconomyData.json";
+    /// <summary>The whole mall's tuning is some tens of kilobytes.</summary>
+    public const long MaxFileBytes = 1L << 20;
 
     public EconomyUpdater loaderEconomy;
     public EconomyUpdater counterEconomy;
@@ -26,6 +29,8 @@ public class EconomyManager : Singleton<EconomyManager>
 
     /// <summary>Raised with the reason when a tree is refused, for the debug panel.</summary>
     public static event Action<string>? onEconomyRejected;
+
+    internal static void ResetForTests() => onEconomyRejected = null;
 
     private EconomyLoadHelper? loadHelper;
 
@@ -66,18 +71,19 @@ public class EconomyManager : Singleton<EconomyManager>
     private void ReadFile()
     {
         string path = FilePath;
-        if (!File.Exists(path))
+        // A FIFO, a device or an endless file is refused before it is opened or read to the end.
+        SafeReadStatus status = SafeFile.ReadRegularFile(path, MaxFileBytes, out byte[] bytes, out string problem);
+        if (status == SafeReadStatus.Missing)
             return;
-        string text;
-        try
+        if (status != SafeReadStatus.Read)
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
-        {
-            Reject(FileName, "the file cannot be read: " + e.Message);
+            Reject(FileName, "the file cannot be read: " + problem);
             return;
         }
+        string text = Encoding.UTF8.GetString(bytes);
+        // The economy text may open with a byte-order mark, as File.ReadAllText allowed.
+        if (text.Length > 0 && text[0] == '\uFEFF')
+            text = text.Substring(1);
         TryApply(text, FileName);
     }
 
@@ -85,11 +91,9 @@ public class EconomyManager : Singleton<EconomyManager>
     private void WriteFile(string jsonData)
     {
         string path = FilePath;
-        string temporary = path + ".tmp";
         try
         {
-            File.WriteAllText(temporary, jsonData);
-            File.Move(temporary, path, overwrite: true);
+            SafeFile.WriteAtomically(path, Encoding.UTF8.GetBytes(jsonData));
         }
         catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
         {

@@ -1,7 +1,7 @@
 /// <summary>
 /// Checks an imported economy tree against the shape of the scene before anything of it is applied.
 /// The tree is applied by position, so every array must reach at least as far as the scene's;
-/// longer arrays are fine. The first problem found is returned as one readable line.
+/// longer arrays are fine. Then every value must be in its range. The first problem found is returned as one readable line.
 /// </summary>
 public static class EconomyTreeCheck
 {
@@ -37,7 +37,7 @@ public static class EconomyTreeCheck
             problem = CheckZone("zoneData[" + i + "]", tree.zoneData[i], scene.zoneData[i]);
             if (problem != null) return problem;
         }
-        return null;
+        return EconomyRangeCheck.FindFirstProblem(tree);
     }
 
     private static string? CheckZone(string path, EconomyData.ZoneData? zone, EconomyData.ZoneData sceneZone)

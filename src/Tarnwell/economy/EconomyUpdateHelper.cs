@@ -59,7 +59,7 @@ public static class EconomyUpdateHelper
         if (!salesPersonEconomy) return;
         SalesPersonManager? manager = salesPersonEconomy!.GetComponent<SalesPersonManager>();
         if (!manager || !manager!.controller) return;
-        SalesPersonAI? ai = manager.controller.GetComponent<SalesPersonAI>();
+        SalesPersonAI? ai = manager.controller!.aiAgent;
         if (!ai) return;
         ai!.walkSpeedBase = other.salesGirlWalkSpeed;
         ai.walkSpeedDelta = other.salesGirlWalkDelta;

@@ -25,24 +25,28 @@ namespace Tarnwell.IdleArcade.Player
             {
                 if (direction.LengthSquared() < StartWalkSquared && !isMoving)
                 {
-                    playerAnim?.SetMove(0f);
-                    playerMovement?.Move(Vector3.Zero);
+                    Stand();
                     return;
                 }
                 isMoving = true;
-                playerAnim?.SetMove(1f);
-                playerMovement?.Move(direction);
+                if (playerAnim) playerAnim!.SetMove(1f);
+                if (playerMovement) playerMovement!.Move(direction);
                 return;
             }
             isMoving = false;
-            playerAnim?.SetMove(0f);
-            playerMovement?.Move(Vector3.Zero);
+            Stand();
+        }
+
+        private void Stand()
+        {
+            if (playerAnim) playerAnim!.SetMove(0f);
+            if (playerMovement) playerMovement!.Move(Vector3.Zero);
         }
 
         private void FindParts()
         {
-            playerAnim ??= GetComponent<AnimationController>();
-            playerMovement ??= GetComponent<CharacterMovement>();
+            if (!playerAnim) playerAnim = GetComponent<AnimationController>();
+            if (!playerMovement) playerMovement = GetComponent<CharacterMovement>();
         }
     }
 }

@@ -23,7 +23,7 @@ namespace Tarnwell.IdleArcade
             }
         }
 
-        // STAGED: the arrow and camera focus come with the tutorials.
+        // TODO(later): the arrow and camera focus come with the tutorials.
         public void Start()
         {
             if (isCompleted) return;
@@ -32,6 +32,7 @@ namespace Tarnwell.IdleArcade
 
         public void ShowDropPoint()
         {
+            // TODO(later): the tutorial arrow at the drop point.
         }
 
         public void MarkCompleted()

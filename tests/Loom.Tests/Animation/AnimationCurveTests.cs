@@ -13,11 +13,11 @@ namespace Loom.Tests.Animation
         [InlineData(0.5f, 0.5f)]
         [InlineData(1f, 1f)]
         [InlineData(2f, 1f)]
-        public void EaseInOutIsASmoothStepHeldOutsideItsKeys(float t, float expected)
+        public void Ease_in_out_is_a_smooth_step_held_outside_its_keys(float t, float expected)
             => Assert.Equal(expected, AnimationCurve.EaseInOut(0f, 0f, 1f, 1f).Evaluate(t), 4);
 
         [Fact]
-        public void TangentsShapeTheSegmentAndInfiniteTangentsHoldTheValue()
+        public void Tangents_shape_the_segment_and_infinite_tangents_hold_the_value()
         {
             var linear = AnimationCurve.Linear(0f, 2f, 2f, 6f);
             Assert.Equal(3f, linear.Evaluate(0.5f), 4);
@@ -30,7 +30,7 @@ namespace Loom.Tests.Animation
         }
 
         [Fact]
-        public void KeysStaySortedWhenAddedOutOfOrder()
+        public void Keys_stay_sorted_when_added_out_of_order()
         {
             var c = new AnimationCurve();
             c.AddKey(1f, 10f);
@@ -45,7 +45,7 @@ namespace Loom.Tests.Animation
         public sealed class AsTweenEase
         {
             [Fact]
-            public void CurveEaseShapesTheTweenOverItsKeyRange()
+            public void Curve_ease_shapes_the_tween_over_its_key_range()
             {
                 using var host = new HeadlessHost(frameTime: 0.05f);
                 float v = 0f;

@@ -16,7 +16,7 @@ namespace Loom.Tests.Animation
         }
 
         [Fact]
-        public void ParametersKeepWhatWasSetAndUnknownOnesReadAsDefaults()
+        public void Parameters_keep_what_was_set_and_unknown_ones_read_as_defaults()
         {
             using var host = new HeadlessHost();
             Animator a = Make();
@@ -34,7 +34,7 @@ namespace Loom.Tests.Animation
         }
 
         [Fact]
-        public void TriggersAreConsumedOnceByAReaderOrByTheirTransition()
+        public void Triggers_are_consumed_once_by_a_reader_or_by_their_transition()
         {
             using var host = new HeadlessHost();
             Animator door = Make();
@@ -55,7 +55,7 @@ namespace Loom.Tests.Animation
         }
 
         [Fact]
-        public void StatesAdvanceWithTheirSpeedAndStayFrozenAtZeroSpeed()
+        public void States_advance_with_their_speed_and_stay_frozen_at_zero_speed()
         {
             using var host = new HeadlessHost(frameTime: 0.1f);
             Animator a = Make();
@@ -79,7 +79,7 @@ namespace Loom.Tests.Animation
         [Theory]
         [InlineData(AnimatorUpdateMode.Normal, 0f)]
         [InlineData(AnimatorUpdateMode.UnscaledTime, 0.5f)]
-        public void UpdateModeChoosesTheClock(AnimatorUpdateMode mode, float expected)
+        public void Update_mode_chooses_the_clock(AnimatorUpdateMode mode, float expected)
         {
             using var host = new HeadlessHost(frameTime: 0.1f);
             Animator a = Make();
@@ -90,7 +90,7 @@ namespace Loom.Tests.Animation
         }
 
         [Fact]
-        public void DisablingResetsUnlessAskedToKeepAndClonesCarryTheSetup()
+        public void Disabling_resets_unless_asked_to_keep_and_clones_carry_the_setup()
         {
             using var host = new HeadlessHost();
             Animator a = Make();
@@ -115,7 +115,7 @@ namespace Loom.Tests.Animation
         }
 
         [Fact]
-        public void PlayingAnUnknownStateWarnsOnceAndChangesNothing()
+        public void Playing_an_unknown_state_warns_once_and_changes_nothing()
         {
             using var host = new HeadlessHost();
             Animator a = Make();

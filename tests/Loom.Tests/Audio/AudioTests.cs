@@ -34,7 +34,7 @@ namespace Loom.Tests.Audio
         }
 
         [Fact]
-        public void OneShotsEndAfterTheirLengthInRealTime()
+        public void One_shots_end_after_their_length_in_real_time()
         {
             using var host = new HeadlessHost();
             AudioSource s = Source();
@@ -49,7 +49,7 @@ namespace Loom.Tests.Audio
         }
 
         [Fact]
-        public void LoopingMusicKeepsPlayingMutedAndStopsWhenDisabled()
+        public void Looping_music_keeps_playing_muted_and_stops_when_disabled()
         {
             using var host = new HeadlessHost();
             var device = new RecordingBackend();
@@ -73,7 +73,7 @@ namespace Loom.Tests.Audio
         }
 
         [Fact]
-        public void StopEndsOneShotsAndPauseHolds()
+        public void Stop_ends_one_shots_and_pause_holds()
         {
             using var host = new HeadlessHost();
             AudioSource s = Source(AudioSynth.Chime(), loop: false);
@@ -90,7 +90,7 @@ namespace Loom.Tests.Audio
         }
 
         [Fact]
-        public void SynthesisedClipsAreAudibleAndInRange()
+        public void Synthesised_clips_are_audible_and_in_range()
         {
             foreach (AudioClip clip in new[] { AudioSynth.Click(), AudioSynth.Pop(), AudioSynth.Chime(), AudioSynth.Coin(), AudioSynth.Whoosh(), AudioSynth.Fanfare(), AudioSynth.MusicBed() })
             {

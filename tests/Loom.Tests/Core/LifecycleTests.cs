@@ -17,7 +17,7 @@ namespace Loom.Tests.Core
         }
 
         [Fact]
-        public void CreatedObjectAwakesAtOnceAndStartsBeforeItsFirstUpdate()
+        public void Created_object_awakes_at_once_and_starts_before_its_first_update()
         {
             using var host = new HeadlessHost();
             var journal = new List<string>();
@@ -30,7 +30,7 @@ namespace Loom.Tests.Core
         }
 
         [Fact]
-        public void TemplateDefersCreationUntilConfiguredAndKeepsCreationOrder()
+        public void Template_defers_creation_until_configured_and_keeps_creation_order()
         {
             using var host = new HeadlessHost();
             var journal = new List<string>();
@@ -48,7 +48,7 @@ namespace Loom.Tests.Core
         }
 
         [Fact]
-        public void DisabledObjectGetsNoUpdateAndHearsDisableAndEnable()
+        public void Disabled_object_gets_no_update_and_hears_disable_and_enable()
         {
             using var host = new HeadlessHost();
             var journal = new List<string>();
@@ -64,7 +64,7 @@ namespace Loom.Tests.Core
         }
 
         [Fact]
-        public void ObjectCreatedInactiveAwakesOnFirstActivationOnly()
+        public void Object_created_inactive_awakes_on_first_activation_only()
         {
             using var host = new HeadlessHost();
             var journal = new List<string>();
@@ -81,7 +81,7 @@ namespace Loom.Tests.Core
         }
 
         [Fact]
-        public void DestroyTakesEffectAtTheEndOfTheFrame()
+        public void Destroy_takes_effect_at_the_end_of_the_frame()
         {
             using var host = new HeadlessHost();
             var journal = new List<string>();
@@ -104,7 +104,7 @@ namespace Loom.Tests.Core
         }
 
         [Fact]
-        public void DestroyingAComponentLeavesItsObject()
+        public void Destroying_a_component_leaves_its_object()
         {
             using var host = new HeadlessHost();
             var journal = new List<string>();
@@ -118,7 +118,7 @@ namespace Loom.Tests.Core
         }
 
         [Fact]
-        public void PauseResumeAndQuitReachBehaviours()
+        public void Pause_resume_and_quit_reach_behaviours()
         {
             using var host = new HeadlessHost();
             var journal = new List<string>();
@@ -133,7 +133,7 @@ namespace Loom.Tests.Core
         }
 
         [Fact]
-        public void ExceptionInOneUpdateDoesNotStopTheOthers()
+        public void Exception_in_one_update_does_not_stop_the_others()
         {
             using var host = new HeadlessHost();
             var journal = new List<string>();
@@ -145,7 +145,7 @@ namespace Loom.Tests.Core
         }
 
         [Fact]
-        public void CloneCopiesAuthoredFieldsAndRemapsReferencesIntoTheTree()
+        public void Clone_copies_authored_fields_and_remaps_references_into_the_tree()
         {
             using var host = new HeadlessHost();
             var root = new GameObject("root");

@@ -8,7 +8,7 @@ namespace Loom.Tests.Core
     public sealed class PlatformTests
     {
         [Fact]
-        public void PreferencesSurviveARestart()
+        public void Preferences_survive_a_restart()
         {
             string dir = Path.Combine(Path.GetTempPath(), "loom-prefs-" + System.Guid.NewGuid().ToString("N"));
             try
@@ -40,7 +40,7 @@ namespace Loom.Tests.Core
         [InlineData("{\"a\":{\"t\":\"q\",\"v\":1}}")]
         [InlineData("[1,2,3]")]
         [InlineData("")]
-        public void CorruptPreferencesAreMovedAsideAndTheGameStartsEmpty(string content)
+        public void Corrupt_preferences_are_moved_aside_and_the_game_starts_empty(string content)
         {
             string dir = Path.Combine(Path.GetTempPath(), "loom-prefs-" + System.Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(dir);
@@ -62,7 +62,7 @@ namespace Loom.Tests.Core
         }
 
         [Fact]
-        public void RandomRangesFollowTheirBoundsAndTheSeed()
+        public void Random_ranges_follow_their_bounds_and_the_seed()
         {
             using var host = new HeadlessHost(seed: 42);
             var first = new int[50];

@@ -15,7 +15,7 @@ namespace Loom.Tests.Core
         }
 
         [Fact]
-        public void SingleLoadReplacesTheSceneButKeepsPersistentObjects()
+        public void Single_load_replaces_the_scene_but_keeps_persistent_objects()
         {
             using var host = new HeadlessHost();
             Marker.journal = new List<string>();
@@ -39,7 +39,7 @@ namespace Loom.Tests.Core
         }
 
         [Fact]
-        public void LoadByBuildIndexAndUnknownNames()
+        public void Load_by_build_index_and_unknown_names()
         {
             using var host = new HeadlessHost();
             SceneManager.Register("Splash", 0, s => new GameObject("logo"));

@@ -15,7 +15,7 @@ namespace Loom.Tests.Core
         }
 
         [Fact]
-        public void GameTimeInvokesStopAtTimeScaleZeroWhileRealTimeCallsGoOn()
+        public void Game_time_invokes_stop_at_time_scale_zero_while_real_time_calls_go_on()
         {
             using var host = new HeadlessHost(frameTime: 0.1f);
             var c = new GameObject("c").AddComponent<Clock>();
@@ -43,7 +43,7 @@ namespace Loom.Tests.Core
         [InlineData(1f, 1.0f)]
         [InlineData(2f, 0.5f)]
         [InlineData(0.5f, 2.0f)]
-        public void GameTimeWaitsScaleWithTheTimeScale(float scale, float expectedRealSeconds)
+        public void Game_time_waits_scale_with_the_time_scale(float scale, float expectedRealSeconds)
         {
             using var host = new HeadlessHost(frameTime: 0.05f);
             var c = new GameObject("c").AddComponent<Clock>();
@@ -55,7 +55,7 @@ namespace Loom.Tests.Core
         }
 
         [Fact]
-        public void RepeatingInvokeRunsAtItsRateUntilCancelled()
+        public void Repeating_invoke_runs_at_its_rate_until_cancelled()
         {
             using var host = new HeadlessHost(frameTime: 0.1f);
             var c = new GameObject("c").AddComponent<Clock>();
@@ -72,7 +72,7 @@ namespace Loom.Tests.Core
         }
 
         [Fact]
-        public void RoutinesWaitAndNestAndStopWithTheirObject()
+        public void Routines_wait_and_nest_and_stop_with_their_object()
         {
             using var host = new HeadlessHost(frameTime: 0.1f);
             var c = new GameObject("c").AddComponent<Clock>();
@@ -114,7 +114,7 @@ namespace Loom.Tests.Core
         }
 
         [Fact]
-        public void InvokesOfADestroyedBehaviourNeverRun()
+        public void Invokes_of_a_destroyed_behaviour_never_run()
         {
             using var host = new HeadlessHost();
             var c = new GameObject("c").AddComponent<Clock>();
@@ -126,7 +126,7 @@ namespace Loom.Tests.Core
         }
 
         [Fact]
-        public void DeltaTimeIsClampedAndScaled()
+        public void Delta_time_is_clamped_and_scaled()
         {
             using var host = new HeadlessHost(frameTime: 1f);
             Time.timeScale = 2f;

@@ -11,7 +11,7 @@ namespace Loom.Tests.Core
             => Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 
         [Fact]
-        public void WorldValuesFollowTheParentChain()
+        public void World_values_follow_the_parent_chain()
         {
             using var host = new HeadlessHost();
             var parent = new GameObject("parent").transform;
@@ -24,7 +24,9 @@ namespace Loom.Tests.Core
             // A yaw of 90 turns forward (+z) to +x.
             Near(new Vector3(12, 0, 0), child.position);
             Near(Vec3.Right, child.forward);
-            Near(new Vector3(0, 0, 1), child.InverseTransformPoint(child.position) + new Vector3(0, 0, 1));
+            // The parent's inverse undoes its move, turn and scale: the child's world point maps back to its local position.
+            Near(new Vector3(0, 0, 1), parent.InverseTransformPoint(child.position));
+            Near(new Vector3(0, 0, 0.5f), parent.InverseTransformPoint(new Vector3(11, 0, 0)));
 
             child.SetParent(null, worldPositionStays: true);
             Near(new Vector3(12, 0, 0), child.position);
@@ -32,7 +34,7 @@ namespace Loom.Tests.Core
         }
 
         [Fact]
-        public void SiblingOrderAndPathLookup()
+        public void Sibling_order_and_path_lookup()
         {
             using var host = new HeadlessHost();
             var root = new GameObject("root").transform;
@@ -50,7 +52,7 @@ namespace Loom.Tests.Core
         [InlineData(30f, 45f, 0f)]
         [InlineData(-20f, 170f, 10f)]
         [InlineData(0f, 270f, 0f)]
-        public void EulerAnglesSurviveARoundTrip(float x, float y, float z)
+        public void Euler_angles_survive_a_round_trip(float x, float y, float z)
         {
             Quaternion q = Quat.Euler(x, y, z);
             Quaternion back = Quat.Euler(Quat.ToEuler(q));
@@ -58,7 +60,7 @@ namespace Loom.Tests.Core
         }
 
         [Fact]
-        public void LookRotationPointsForwardAtTheTarget()
+        public void Look_rotation_points_forward_at_the_target()
         {
             Quaternion q = Quat.LookRotation(new Vector3(1, 0, 1));
             Near(Vector3.Normalize(new Vector3(1, 0, 1)), Vector3.Transform(Vec3.Forward, q));

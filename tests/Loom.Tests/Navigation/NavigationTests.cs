@@ -54,7 +54,7 @@ namespace Loom.Tests.Navigation
         [InlineData(0f)]
         [InlineData(0.3f)]
         [InlineData(1f)]
-        public void AgentReachesItsDestinationWithinTheStoppingDistanceAndThenStandsStill(float stoppingDistance)
+        public void Agent_reaches_its_destination_within_the_stopping_distance_and_then_stands_still(float stoppingDistance)
         {
             using var host = new HeadlessHost();
             Floor();
@@ -80,7 +80,7 @@ namespace Loom.Tests.Navigation
         }
 
         [Fact]
-        public void ADestinationAlreadyWithinTheStoppingDistanceCountsAsReachedOnceThePathIsReady()
+        public void A_destination_already_within_the_stopping_distance_counts_as_reached_once_the_path_is_ready()
         {
             using var host = new HeadlessHost();
             Floor();
@@ -94,7 +94,7 @@ namespace Loom.Tests.Navigation
         }
 
         [Fact]
-        public void AgentSpeedsUpToItsSpeedAndTurnsAtItsAngularSpeed()
+        public void Agent_speeds_up_to_its_speed_and_turns_at_its_angular_speed()
         {
             using var host = new HeadlessHost(frameTime: 0.02f);
             Floor();
@@ -112,7 +112,7 @@ namespace Loom.Tests.Navigation
         }
 
         [Fact]
-        public void AgentsRouteAroundAnObstacleKeepingTheirRadiusFromIt()
+        public void Agents_route_around_an_obstacle_keeping_their_radius_from_it()
         {
             using var host = new HeadlessHost();
             // A wall across the middle from z = 3 to 15, with gaps at both ends; the walk is nearer the north one.
@@ -132,7 +132,7 @@ namespace Loom.Tests.Navigation
         }
 
         [Fact]
-        public void ObstacleComponentsCutTheMeshAndRemovingOneReopensTheWay()
+        public void Obstacle_components_cut_the_mesh_and_removing_one_reopens_the_way()
         {
             using var host = new HeadlessHost();
             NavMeshSurface floor = Floor();
@@ -157,7 +157,7 @@ namespace Loom.Tests.Navigation
         [InlineData(10.125f)]
         [InlineData(10.25f)]
         [InlineData(10.4f)]
-        public void AWallThinnerThanACellStillBlocksWhereverItStands(float x)
+        public void A_wall_thinner_than_a_cell_still_blocks_wherever_it_stands(float x)
         {
             using var host = new HeadlessHost();
             // 0.2 thick, so on some x it lies between two rows of 0.25 cell centres; a gap is left at the north end.
@@ -173,7 +173,7 @@ namespace Loom.Tests.Navigation
         [InlineData(30f, 10f, 19.5f, 10f)]
         [InlineData(10.5f, 11.2f, 10.5f, 12.5f)]
         [InlineData(-5f, -5f, 0.5f, 0.5f)]
-        public void DestinationsOffTheMeshGoToTheNearestReachablePoint(float x, float z, float ex, float ez)
+        public void Destinations_off_the_mesh_go_to_the_nearest_reachable_point(float x, float z, float ex, float ez)
         {
             using var host = new HeadlessHost();
             // A pillar in the middle: (10, 10) lies inside it.
@@ -190,7 +190,7 @@ namespace Loom.Tests.Navigation
         }
 
         [Fact]
-        public void AnUnreachableDestinationEndsAtTheNearestReachablePointAndNothingThrows()
+        public void An_unreachable_destination_ends_at_the_nearest_reachable_point_and_nothing_throws()
         {
             using var host = new HeadlessHost();
             // A closed room in the south-east corner: walls along x = 12 and z = 8 (inside them is unreachable).
@@ -217,7 +217,7 @@ namespace Loom.Tests.Navigation
         }
 
         [Fact]
-        public void WalkingAgentsKeepALittleApartAndStandingOnesHoldTheirPlace()
+        public void Walking_agents_keep_a_little_apart_and_standing_ones_hold_their_place()
         {
             using var host = new HeadlessHost();
             Floor();
@@ -243,7 +243,7 @@ namespace Loom.Tests.Navigation
         }
 
         [Fact]
-        public void SamplePositionAndCalculatePathAnswerWithoutAnAgent()
+        public void Sample_position_and_calculate_path_answer_without_an_agent()
         {
             using var host = new HeadlessHost();
             Floor(new NavMeshRect(new Vector3(10f, 0f, 10f), new Vector3(4f, 0f, 4f)));

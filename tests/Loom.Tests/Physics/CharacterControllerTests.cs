@@ -35,7 +35,7 @@ namespace Loom.Tests.Physics
         }
 
         [Fact]
-        public void WalkingDiagonallyIntoAWallSlidesAlongIt()
+        public void Walking_diagonally_into_a_wall_slides_along_it()
         {
             using var host = new HeadlessHost();
             // Wall face at z = 2, running along x.
@@ -53,7 +53,7 @@ namespace Loom.Tests.Physics
         }
 
         [Fact]
-        public void AMoveLongerThanTheWallIsThickDoesNotPassThroughIt()
+        public void A_move_longer_than_the_wall_is_thick_does_not_pass_through_it()
         {
             using var host = new HeadlessHost();
             BoxCollider wall = Wall(new Vector3(0f, 1f, 3f), new Vector3(10f, 2f, 0.1f), yaw: 20f);
@@ -67,7 +67,7 @@ namespace Loom.Tests.Physics
         }
 
         [Fact]
-        public void TriggersAndMeshesDoNotBlockAndACornerStopsTheCharacter()
+        public void Triggers_and_meshes_do_not_block_and_a_corner_stops_the_character()
         {
             using var host = new HeadlessHost();
             var volume = new GameObject("pad").AddComponent<BoxCollider>();
@@ -86,7 +86,7 @@ namespace Loom.Tests.Physics
         }
 
         [Fact]
-        public void SlidesAroundRoundObstacles()
+        public void Slides_around_round_obstacles()
         {
             using var host = new HeadlessHost();
             var pillar = new GameObject("pillar").AddComponent<CapsuleCollider>();

@@ -32,7 +32,7 @@ namespace Loom.Tests.Physics
         [InlineData("box", 0f, 0f, "box", 0f, 1.3f, 90f, false)]
         [InlineData("box", 0f, 0f, "box", 2.1f, 0f, 45f, false)]
         [InlineData("box", 0f, 0f, "box", 1.5f, 0f, 45f, true)]
-        public void ShapesOverlapExactlyWhenTheyTouch(string a, float ax, float az, string b, float bx, float bz, float yaw, bool expected)
+        public void Shapes_overlap_exactly_when_they_touch(string a, float ax, float az, string b, float bx, float bz, float yaw, bool expected)
         {
             WorldShape x = Make(a, ax, az), y = Make(b, bx, bz, yaw);
             Assert.Equal(expected, Geometry.Overlap(x, y));

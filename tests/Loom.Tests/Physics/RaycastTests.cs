@@ -26,7 +26,7 @@ namespace Loom.Tests.Physics
         [InlineData(0f, 0f, 0.5f, 0.5f)]
         [InlineData(0.5f, -0.5f, 0.75f, 0.25f)]
         [InlineData(-0.9f, 0.8f, 0.05f, 0.9f)]
-        public void RayOnAQuadReportsTheTextureCoordinateAtTheHit(float x, float y, float u, float v)
+        public void Ray_on_a_quad_reports_the_texture_coordinate_at_the_hit(float x, float y, float u, float v)
         {
             using var host = new HeadlessHost();
             MeshCollider quad = Quad("garment", new Vector3(0f, 1f, 5f), Quaternion.Identity, Vector3.One);
@@ -40,7 +40,7 @@ namespace Loom.Tests.Physics
         }
 
         [Fact]
-        public void TurnedAndScaledQuadStillMapsTheHitToItsTexture()
+        public void Turned_and_scaled_quad_still_maps_the_hit_to_its_texture()
         {
             using var host = new HeadlessHost();
             // Turned to face +x and stretched twice along its local x.
@@ -53,7 +53,7 @@ namespace Loom.Tests.Physics
         }
 
         [Fact]
-        public void ASharedMeshIsFollowedWhenItChanges()
+        public void A_shared_mesh_is_followed_when_it_changes()
         {
             using var host = new HeadlessHost();
             var mesh = new Mesh("garment")
@@ -74,7 +74,7 @@ namespace Loom.Tests.Physics
         }
 
         [Fact]
-        public void MasksDistancesAndTriggersDecideWhatARaySees()
+        public void Masks_distances_and_triggers_decide_what_a_ray_sees()
         {
             using var host = new HeadlessHost();
             var near = new GameObject("near").AddComponent<BoxCollider>();
@@ -107,7 +107,7 @@ namespace Loom.Tests.Physics
         }
 
         [Fact]
-        public void RaysSeeCollidersWhereTheyAreNowNotAtTheLastStep()
+        public void Rays_see_colliders_where_they_are_now_not_at_the_last_step()
         {
             using var host = new HeadlessHost();
             var box = new GameObject("box").AddComponent<BoxCollider>();
@@ -119,7 +119,7 @@ namespace Loom.Tests.Physics
         }
 
         [Fact]
-        public void OverlapSphereFindsTouchingShapesOnly()
+        public void Overlap_sphere_finds_touching_shapes_only()
         {
             using var host = new HeadlessHost();
             var a = new GameObject("a").AddComponent<BoxCollider>();

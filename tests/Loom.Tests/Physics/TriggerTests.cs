@@ -29,7 +29,7 @@ namespace Loom.Tests.Physics
         }
 
         [Fact]
-        public void WalkingThroughATriggerEntersOnceAndExitsOnceOnBothSides()
+        public void Walking_through_a_trigger_enters_once_and_exits_once_on_both_sides()
         {
             using HeadlessHost host = Host();
             (BoxCollider pad, CharacterController player, List<string> log) = Scene();
@@ -64,7 +64,7 @@ namespace Loom.Tests.Physics
         [InlineData(Leave.DeactivateObject)]
         [InlineData(Leave.Destroy)]
         [InlineData(Leave.DisablePad)]
-        public void LeavingByDisablingDeactivatingOrDestroyingRaisesExitOnce(Leave how)
+        public void Leaving_by_disabling_deactivating_or_destroying_raises_exit_once(Leave how)
         {
             using HeadlessHost host = Host();
             (BoxCollider pad, CharacterController player, List<string> log) = Scene();
@@ -94,7 +94,7 @@ namespace Loom.Tests.Physics
         }
 
         [Fact]
-        public void TwoSolidCollidersNeverTriggerAndMovingTriggersFindStaticOnes()
+        public void Two_solid_colliders_never_trigger_and_moving_triggers_find_static_ones()
         {
             using HeadlessHost host = Host();
             var log = new List<string>();
@@ -115,7 +115,7 @@ namespace Loom.Tests.Physics
         }
 
         [Fact]
-        public void ACharactersOwnVolumesDoNotTriggerItAndIgnoredLayersNeverMeet()
+        public void A_characters_own_volumes_do_not_trigger_it_and_ignored_layers_never_meet()
         {
             using HeadlessHost host = Host();
             (BoxCollider pad, CharacterController player, List<string> log) = Scene();
@@ -137,7 +137,7 @@ namespace Loom.Tests.Physics
         }
 
         [Fact]
-        public void AnExitCallbackThatDisablesAnotherColliderStillDeliversEveryExitOnce()
+        public void An_exit_callback_that_disables_another_collider_still_delivers_every_exit_once()
         {
             using HeadlessHost host = Host();
             (BoxCollider pad, CharacterController player, List<string> log) = Scene();

@@ -34,7 +34,7 @@ namespace Loom.Tests.Platform
         }
 
         [Fact]
-        public void ResourcesLoadByPathLazilyAndMissingPathsGiveNull()
+        public void Resources_load_by_path_lazily_and_missing_paths_give_null()
         {
             using var host = new HeadlessHost();
             int built = 0;
@@ -55,50 +55,34 @@ namespace Loom.Tests.Platform
         }
 
         [Fact]
-        public void RequestsCompleteOnTheMainThreadAtAFrameStartAndResumeRoutines()
+        public void Requests_complete_on_the_main_thread_at_a_frame_start_and_resume_routines()
         {
             using var host = new HeadlessHost();
             var fake = new FakeHttp();
-            IHttpGet old = Http.Backend;
-            Http.Backend = fake;
-            try
-            {
-                Waiter w = new GameObject("sheet").AddComponent<Waiter>();
-                w.StartCoroutine(w.Fetch("https://example.invalid/sheet"));
-                host.Step(3);
-                Assert.Null(w.body);
-                fake.pending.SetResult(new HttpGetResult(true, 200, "a,b,c", string.Empty));
-                Assert.Null(w.body);   // not from the network thread
-                host.Step(2);
-                Assert.Equal("a,b,c", w.body);
-            }
-            finally
-            {
-                Http.Backend = old;
-            }
+            host.Engine.HttpBackend = fake;
+            Waiter w = new GameObject("sheet").AddComponent<Waiter>();
+            w.StartCoroutine(w.Fetch("https://example.invalid/sheet"));
+            host.Step(3);
+            Assert.Null(w.body);
+            fake.pending.SetResult(new HttpGetResult(true, 200, "a,b,c", string.Empty));
+            Assert.Null(w.body);   // not from the network thread
+            host.Step(2);
+            Assert.Equal("a,b,c", w.body);
         }
 
         [Fact]
-        public async Task BadUrlsAndBrokenBackendsFailWithoutThrowing()
+        public async Task Bad_urls_and_broken_backends_fail_without_throwing()
         {
             HttpGetResult bad = await new HttpClientGet().GetAsync("file:///etc/passwd", CancellationToken.None);
             Assert.False(bad.ok);
             Assert.Equal("Unsupported URL", bad.error);
             using var host = new HeadlessHost();
-            IHttpGet old = Http.Backend;
-            Http.Backend = new ThrowingHttp();
-            try
-            {
-                HttpRequest r = Http.Get("https://example.invalid");
-                host.Step();
-                Assert.True(r.isDone);
-                Assert.False(r.ok);
-                Assert.Contains("no network stack", r.error);
-            }
-            finally
-            {
-                Http.Backend = old;
-            }
+            host.Engine.HttpBackend = new ThrowingHttp();
+            HttpRequest r = Http.Get("https://example.invalid");
+            host.Step();
+            Assert.True(r.isDone);
+            Assert.False(r.ok);
+            Assert.Contains("no network stack", r.error);
         }
     }
 }

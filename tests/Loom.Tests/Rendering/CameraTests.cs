@@ -22,7 +22,7 @@ namespace Loom.Tests.Rendering
             => Assert.True(Vector3.Distance(expected, actual) < tol, $"expected {expected}, got {actual}");
 
         [Fact]
-        public void LooksAlongPlusZWithPlusXOnTheRightAndYUpOnScreen()
+        public void Looks_along_plus_z_with_plus_x_on_the_right_and_y_up_on_screen()
         {
             using var host = new HeadlessHost();
             Camera cam = MakeCamera(Vector3.Zero, Vector3.Zero);
@@ -41,7 +41,7 @@ namespace Loom.Tests.Rendering
         [InlineData(3f, 10f, -12f, 50f, 0f, 0f, 640f, 360f)]
         [InlineData(-4f, 2f, 7f, 20f, 135f, 0f, 1279f, 0f)]
         [InlineData(1f, 14f, -3f, 65f, -30f, 10f, 17f, 700f)]
-        public void ScreenRayAndWorldToScreenAreInverses(float px, float py, float pz, float rx, float ry, float rz, float sx, float sy)
+        public void Screen_ray_and_world_to_screen_are_inverses(float px, float py, float pz, float rx, float ry, float rz, float sx, float sy)
         {
             using var host = new HeadlessHost();
             Camera cam = MakeCamera(new Vector3(px, py, pz), new Vector3(rx, ry, rz));
@@ -57,7 +57,7 @@ namespace Loom.Tests.Rendering
         }
 
         [Fact]
-        public void MatricesProjectLikeWorldToViewport()
+        public void Matrices_project_like_world_to_viewport()
         {
             using var host = new HeadlessHost();
             Camera cam = MakeCamera(new Vector3(2, 9, -8), new Vector3(45, 20, 0));
@@ -73,7 +73,7 @@ namespace Loom.Tests.Rendering
         }
 
         [Fact]
-        public void AspectFollowsTheWindowAndMainIsTheTaggedCamera()
+        public void Aspect_follows_the_window_and_main_is_the_tagged_camera()
         {
             using var host = new HeadlessHost();
             var other = new GameObject("Other").AddComponent<Camera>();
@@ -88,7 +88,7 @@ namespace Loom.Tests.Rendering
         }
 
         [Fact]
-        public void OrthographicScreenPointsMapLinearly()
+        public void Orthographic_screen_points_map_linearly()
         {
             using var host = new HeadlessHost();
             Camera cam = MakeCamera(new Vector3(0, 0, -10), Vector3.Zero);

@@ -15,7 +15,7 @@ namespace Loom.Tests.Rendering
         [InlineData(0f, 30f, 10f, 1f, false)]    // above
         [InlineData(-10.6f, 0f, 10f, 1f, true)]  // at the left edge: the box pokes into the view
         [InlineData(0f, 0f, 0f, 4f, true)]       // around the camera, crossing the near plane
-        public void BoxesInsideOrCrossingThePlanesPass(float x, float y, float z, float size, bool visible)
+        public void Boxes_inside_or_crossing_the_planes_pass(float x, float y, float z, float size, bool visible)
         {
             using var host = new HeadlessHost();
             Camera cam = new GameObject("cam").AddComponent<Camera>();
@@ -25,7 +25,7 @@ namespace Loom.Tests.Rendering
         }
 
         [Fact]
-        public void PlanesFollowTheCameraAndPointInwards()
+        public void Planes_follow_the_camera_and_point_inwards()
         {
             using var host = new HeadlessHost();
             var go = new GameObject("cam");

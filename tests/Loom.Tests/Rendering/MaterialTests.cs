@@ -8,7 +8,7 @@ namespace Loom.Tests.Rendering
     public sealed class MaterialTests
     {
         [Fact]
-        public void NamedPropertiesShareSlotsAndBumpTheVersion()
+        public void Named_properties_share_slots_and_bump_the_version()
         {
             var m = new Material(Shader.Lit);
             Assert.Equal(Color.white, m.color);
@@ -33,7 +33,7 @@ namespace Loom.Tests.Rendering
         }
 
         [Fact]
-        public void RendererMaterialIsAPrivateCopy()
+        public void Renderer_material_is_a_private_copy()
         {
             using var host = new HeadlessHost();
             Material shared = Material.Lit(Color.green);

@@ -18,7 +18,7 @@ namespace Loom.Tests.Rendering
 
         [Theory]
         [MemberData(nameof(Sizes))]
-        public void PrimitivesAreWellFormedAndFaceOutwards(PrimitiveType type, float sx, float sy, float sz)
+        public void Primitives_are_well_formed_and_face_outwards(PrimitiveType type, float sx, float sy, float sz)
         {
             Mesh m = PrimitiveMeshes.Create(type);
             Assert.True(m.Validate());
@@ -43,7 +43,7 @@ namespace Loom.Tests.Rendering
         }
 
         [Fact]
-        public void QuadFacesACameraLookingAlongPlusZ()
+        public void Quad_faces_a_camera_looking_along_plus_z()
         {
             Mesh q = PrimitiveMeshes.Shared(PrimitiveType.Quad);
             Assert.All(q.normals!, n => Assert.Equal(-Vector3.UnitZ, n));
@@ -52,7 +52,7 @@ namespace Loom.Tests.Rendering
         }
 
         [Fact]
-        public void EditsBumpTheVersionAndNormalsCanBeRebuilt()
+        public void Edits_bump_the_version_and_normals_can_be_rebuilt()
         {
             var m = new Mesh("tri");
             m.vertices = new[] { Vector3.Zero, Vector3.UnitX, Vector3.UnitY };

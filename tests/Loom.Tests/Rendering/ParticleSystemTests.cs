@@ -22,7 +22,7 @@ namespace Loom.Tests.Rendering
         }
 
         [Fact]
-        public void BurstEmitsAtOnceAndAFinishedEffectStops()
+        public void Burst_emits_at_once_and_a_finished_effect_stops()
         {
             using var host = new HeadlessHost();
             ParticleSystem ps = Effect(host, loop: false, rate: 0f, burst: 12);
@@ -38,7 +38,7 @@ namespace Loom.Tests.Rendering
         }
 
         [Fact]
-        public void ContinuousEmissionFollowsTheRateAndTheCap()
+        public void Continuous_emission_follows_the_rate_and_the_cap()
         {
             using var host = new HeadlessHost();
             ParticleSystem ps = Effect(host, loop: true, rate: 60f, burst: 0);
@@ -53,7 +53,7 @@ namespace Loom.Tests.Rendering
         }
 
         [Fact]
-        public void PauseFreezesStopEndsEmissionAndDisableClears()
+        public void Pause_freezes_stop_ends_emission_and_disable_clears()
         {
             using var host = new HeadlessHost();
             ParticleSystem ps = Effect(host, loop: true, rate: 30f, burst: 0);

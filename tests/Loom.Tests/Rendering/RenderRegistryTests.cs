@@ -7,7 +7,7 @@ namespace Loom.Tests.Rendering
     public sealed class RenderRegistryTests
     {
         [Fact]
-        public void ComponentsJoinWhenEnabledAndLeaveWhenDisabledOrDestroyed()
+        public void Components_join_when_enabled_and_leave_when_disabled_or_destroyed()
         {
             using var host = new HeadlessHost();
             RenderRegistry reg = RenderRegistry.Current;
@@ -29,7 +29,7 @@ namespace Loom.Tests.Rendering
         }
 
         [Fact]
-        public void QualityLevelsAndFogAreEngineSettings()
+        public void Quality_levels_and_fog_are_engine_settings()
         {
             using (var host = new HeadlessHost())
             {

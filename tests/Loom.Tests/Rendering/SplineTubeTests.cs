@@ -35,7 +35,7 @@ namespace Loom.Tests.Rendering
         }
 
         [Fact]
-        public void StraightTubeHasRingsOfTheRadiusFacingOutwards()
+        public void Straight_tube_has_rings_of_the_radius_facing_outwards()
         {
             using var host = new HeadlessHost();
             SplineComputer s = Spline(Vector3.Zero, new Vector3(0, 0, 10));
@@ -58,7 +58,7 @@ namespace Loom.Tests.Rendering
         }
 
         [Fact]
-        public void CurvedTubeWithCapsStillFacesOutwards()
+        public void Curved_tube_with_caps_still_faces_outwards()
         {
             using var host = new HeadlessHost();
             SplineComputer s = Spline(new Vector3(0, 0, 0), new Vector3(2, 1, 3), new Vector3(5, 0, 4), new Vector3(7, -1, 1));
@@ -79,7 +79,7 @@ namespace Loom.Tests.Rendering
         }
 
         [Fact]
-        public void SamplingPassesThroughThePointsAndAnUpdatedPointRebuildsTheTube()
+        public void Sampling_passes_through_the_points_and_an_updated_point_rebuilds_the_tube()
         {
             using var host = new HeadlessHost();
             SplineComputer s = Spline(new Vector3(0, 0, 0), new Vector3(1, 2, 3), new Vector3(4, 0, 5));

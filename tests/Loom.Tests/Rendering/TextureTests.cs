@@ -6,7 +6,7 @@ namespace Loom.Tests.Rendering
     public sealed class TextureTests
     {
         [Fact]
-        public void PixelsChangeOnlyOnApply()
+        public void Pixels_change_only_on_apply()
         {
             var t = new Texture2D(4, 2);
             int v0 = t.version;
@@ -23,7 +23,7 @@ namespace Loom.Tests.Rendering
         }
 
         [Fact]
-        public void BulkCopiesRoundTripAndBadInputIsRefused()
+        public void Bulk_copies_round_trip_and_bad_input_is_refused()
         {
             var t = new Texture2D(3, 3);
             var colors = new Color[9];
@@ -37,7 +37,7 @@ namespace Loom.Tests.Rendering
         }
 
         [Fact]
-        public void PatternsAlternateAsAdvertised()
+        public void Patterns_alternate_as_advertised()
         {
             Texture2D checks = TexturePatterns.Checks(8, 8, Color.white, Color.black, 2);
             Assert.Equal(Color.white, checks.GetPixel(0, 0));

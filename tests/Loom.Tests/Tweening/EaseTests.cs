@@ -18,7 +18,7 @@ namespace Loom.Tests.Tweening
 
         [Theory]
         [MemberData(nameof(NamedEases))]
-        public void EveryEaseStartsAtZeroEndsAtOneAndIsContinuous(Ease ease)
+        public void Every_ease_starts_at_zero_ends_at_one_and_is_continuous(Ease ease)
         {
             Assert.Equal(0f, EaseFunctions.Evaluate(ease, 0f));
             Assert.Equal(1f, EaseFunctions.Evaluate(ease, 1f));
@@ -42,7 +42,7 @@ namespace Loom.Tests.Tweening
         [InlineData(Ease.InOutSine, 0.5f)]
         [InlineData(Ease.OutSine, 0.70710677f)]
         [InlineData(Ease.OutBounce, 0.765625f)]
-        public void MidpointsMatchTheirCurves(Ease ease, float expected)
+        public void Midpoints_match_their_curves(Ease ease, float expected)
             => Assert.Equal(expected, EaseFunctions.Evaluate(ease, 0.5f), 4);
 
         [Theory]
@@ -50,7 +50,7 @@ namespace Loom.Tests.Tweening
         [InlineData(Ease.OutElastic, true)]
         [InlineData(Ease.InBack, false)]
         [InlineData(Ease.OutCubic, null)]
-        public void BackAndElasticOvershootOnTheirSide(Ease ease, bool? above)
+        public void Back_and_elastic_overshoot_on_their_side(Ease ease, bool? above)
         {
             float max = float.MinValue, min = float.MaxValue;
             for (int i = 0; i <= 1000; i++)

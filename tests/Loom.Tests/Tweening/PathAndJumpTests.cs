@@ -10,7 +10,7 @@ namespace Loom.Tests.Tweening
     public sealed class PathAndJumpTests
     {
         [Fact]
-        public void PathReportsEveryWaypointInOrderAndKnowsItsLength()
+        public void Path_reports_every_waypoint_in_order_and_knows_its_length()
         {
             using var host = new HeadlessHost(frameTime: 0.02f);
             var head = new GameObject("head").transform;
@@ -36,7 +36,7 @@ namespace Loom.Tests.Tweening
         }
 
         [Fact]
-        public void SpeedBasedPathMovesAtConstantSpeedAcrossSegments()
+        public void Speed_based_path_moves_at_constant_speed_across_segments()
         {
             using var host = new HeadlessHost(frameTime: 0.05f);
             var head = new GameObject("head").transform;
@@ -54,7 +54,7 @@ namespace Loom.Tests.Tweening
         [InlineData(2f, 1, 2f)]
         [InlineData(-1.5f, 1, -1.5f)]
         [InlineData(1f, 2, 1f)]
-        public void JumpPeaksAtItsPowerAboveTheLineAndLandsOnTheEnd(float power, int jumps, float expectedPeak)
+        public void Jump_peaks_at_its_power_above_the_line_and_lands_on_the_end(float power, int jumps, float expectedPeak)
         {
             using var host = new HeadlessHost(frameTime: 0.01f);
             var note = new GameObject("note").transform;
@@ -100,7 +100,7 @@ namespace Loom.Tests.Tweening
         }
 
         [Fact]
-        public void LocalJumpMovesInTheParentsSpace()
+        public void Local_jump_moves_in_the_parents_space()
         {
             using var host = new HeadlessHost(frameTime: 0.05f);
             var parent = new GameObject("machine").transform;

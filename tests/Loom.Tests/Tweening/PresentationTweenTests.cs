@@ -9,7 +9,7 @@ namespace Loom.Tests.Tweening
     public sealed class PresentationTweenTests
     {
         [Fact]
-        public void FadesAndColoursReachTheirEndValues()
+        public void Fades_and_colours_reach_their_end_values()
         {
             using var host = new HeadlessHost(frameTime: 0.05f);
             var group = new GameObject("coin").AddComponent<CanvasGroup>();
@@ -30,7 +30,7 @@ namespace Loom.Tests.Tweening
         }
 
         [Fact]
-        public void FadeOfADestroyedGroupStopsAndKillByMaterialStopsItsTween()
+        public void Fade_of_a_destroyed_group_stops_and_kill_by_material_stops_its_tween()
         {
             using var host = new HeadlessHost(frameTime: 0.05f);
             var group = new GameObject("panel").AddComponent<CanvasGroup>();

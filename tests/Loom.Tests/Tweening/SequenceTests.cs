@@ -10,7 +10,7 @@ namespace Loom.Tests.Tweening
     public sealed class SequenceTests
     {
         [Fact]
-        public void AppendJoinInsertAndCallbacksRunOnOneTimeline()
+        public void Append_join_insert_and_callbacks_run_on_one_timeline()
         {
             using var host = new HeadlessHost(frameTime: 0.05f);
             var a = new GameObject("a").transform;
@@ -33,7 +33,7 @@ namespace Loom.Tests.Tweening
         }
 
         [Fact]
-        public void RestartLoopsRewindEveryStepAndFireCallbacksEachLoop()
+        public void Restart_loops_rewind_every_step_and_fire_callbacks_each_loop()
         {
             using var host = new HeadlessHost(frameTime: 0.05f);
             var a = new GameObject("a").transform;
@@ -53,7 +53,7 @@ namespace Loom.Tests.Tweening
         }
 
         [Fact]
-        public void KillingASequenceStopsItsTweensAndCompleteFinishesThem()
+        public void Killing_a_sequence_stops_its_tweens_and_complete_finishes_them()
         {
             using var host = new HeadlessHost(frameTime: 0.05f);
             var a = new GameObject("a").transform;
@@ -71,7 +71,7 @@ namespace Loom.Tests.Tweening
         }
 
         [Fact]
-        public void TweensInsideASequenceCannotBeKilledOnTheirOwnAndKillByTargetFindsTopLevelTweens()
+        public void Tweens_inside_a_sequence_cannot_be_killed_on_their_own_and_kill_by_target_finds_top_level_tweens()
         {
             using var host = new HeadlessHost(frameTime: 0.05f);
             var a = new GameObject("a").transform;

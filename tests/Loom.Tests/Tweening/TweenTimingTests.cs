@@ -22,7 +22,7 @@ namespace Loom.Tests.Tweening
         [InlineData(1f, 0.5f, 2f, false, 15)]
         [InlineData(1f, 0.5f, 0f, true, 30)]
         [InlineData(0f, 0f, 1f, false, 1)]
-        public void MoveCompletesAfterItsDurationInItsClock(float duration, float delay, float timeScale, bool unscaled, int expectedFrames)
+        public void Move_completes_after_its_duration_in_its_clock(float duration, float delay, float timeScale, bool unscaled, int expectedFrames)
         {
             using var host = new HeadlessHost(frameTime: Frame);
             var t = new GameObject("mover").transform;
@@ -43,7 +43,7 @@ namespace Loom.Tests.Tweening
         }
 
         [Fact]
-        public void LinearMoveIsHalfWayAtHalfTimeAndEasedMoveIsAhead()
+        public void Linear_move_is_half_way_at_half_time_and_eased_move_is_ahead()
         {
             using var host = new HeadlessHost(frameTime: Frame);
             var linear = new GameObject("linear").transform;
@@ -60,7 +60,7 @@ namespace Loom.Tests.Tweening
         [InlineData(true, 1f, true)]
         [InlineData(false, 0f, false)]
         [InlineData(false, 1f, true)]
-        public void DelayedCallRunsInRealTimeUnlessAskedNotTo(bool ignoreTimeScale, float timeScale, bool expectCalled)
+        public void Delayed_call_runs_in_real_time_unless_asked_not_to(bool ignoreTimeScale, float timeScale, bool expectCalled)
         {
             using var host = new HeadlessHost(frameTime: Frame);
             Time.timeScale = timeScale;
@@ -73,7 +73,7 @@ namespace Loom.Tests.Tweening
         }
 
         [Fact]
-        public void KilledDelayedCallNeverRuns()
+        public void Killed_delayed_call_never_runs()
         {
             using var host = new HeadlessHost(frameTime: Frame);
             bool called = false;
@@ -86,7 +86,7 @@ namespace Loom.Tests.Tweening
         }
 
         [Fact]
-        public void TweenOfDestroyedTargetStopsSilently()
+        public void Tween_of_destroyed_target_stops_silently()
         {
             using var host = new HeadlessHost(frameTime: Frame);
             var go = new GameObject("note");
@@ -104,7 +104,7 @@ namespace Loom.Tests.Tweening
         }
 
         [Fact]
-        public void GetterSetterTweenRunsAnyFloatAndRelativeAddsToTheStart()
+        public void Getter_setter_tween_runs_any_float_and_relative_adds_to_the_start()
         {
             using var host = new HeadlessHost(frameTime: Frame);
             float value = 2f, other = 2f;
@@ -122,7 +122,7 @@ namespace Loom.Tests.Tweening
         [InlineData(LoopType.Restart, 3, 4f)]
         [InlineData(LoopType.Yoyo, 2, 0f)]
         [InlineData(LoopType.Yoyo, 3, 4f)]
-        public void LoopsFireAStepEachAndYoyoEndsWhereItsLastLoopEnds(LoopType type, int loops, float expectedEndX)
+        public void Loops_fire_a_step_each_and_yoyo_ends_where_its_last_loop_ends(LoopType type, int loops, float expectedEndX)
         {
             using var host = new HeadlessHost(frameTime: Frame);
             var t = new GameObject("looper").transform;
@@ -139,7 +139,7 @@ namespace Loom.Tests.Tweening
         }
 
         [Fact]
-        public void KillWithCompleteJumpsToTheEndAndFiresCompleteWithoutItDoesNot()
+        public void Kill_with_complete_jumps_to_the_end_and_fires_complete_without_it_does_not()
         {
             using var host = new HeadlessHost(frameTime: Frame);
             var a = new GameObject("a").transform;
@@ -159,7 +159,7 @@ namespace Loom.Tests.Tweening
         }
 
         [Fact]
-        public void SpeedBasedMoveTakesDistanceOverSpeed()
+        public void Speed_based_move_takes_distance_over_speed()
         {
             using var host = new HeadlessHost(frameTime: Frame);
             var t = new GameObject("walker").transform;
@@ -173,7 +173,7 @@ namespace Loom.Tests.Tweening
         }
 
         [Fact]
-        public void RecycledTweensAreReusedOnlyWhenAsked()
+        public void Recycled_tweens_are_reused_only_when_asked()
         {
             using var host = new HeadlessHost(frameTime: Frame);
             var t = new GameObject("t").transform;

@@ -21,7 +21,7 @@ namespace Loom.Tests.UI
         }
 
         [Fact]
-        public void TheLaterSiblingIsOnTopAndTakesTheClick()
+        public void The_later_sibling_is_on_top_and_takes_the_click()
         {
             using var host = new HeadlessHost();
             var log = new List<string>();
@@ -35,7 +35,7 @@ namespace Loom.Tests.UI
         }
 
         [Fact]
-        public void HigherSortingOrderWinsWhateverTheCreationOrder()
+        public void Higher_sorting_order_wins_whatever_the_creation_order()
         {
             using var host = new HeadlessHost();
             var log = new List<string>();
@@ -52,7 +52,7 @@ namespace Loom.Tests.UI
         }
 
         [Fact]
-        public void ABlockingGroupStopsThePointerAndAPassThroughGroupDoesNot()
+        public void A_blocking_group_stops_the_pointer_and_a_pass_through_group_does_not()
         {
             using var host = new HeadlessHost();
             var log = new List<string>();
@@ -70,7 +70,7 @@ namespace Loom.Tests.UI
         }
 
         [Fact]
-        public void NonInteractableButtonsIgnoreClicksAndPressedTintShows()
+        public void Non_interactable_buttons_ignore_clicks_and_pressed_tint_shows()
         {
             using var host = new HeadlessHost();
             var log = new List<string>();
@@ -92,7 +92,7 @@ namespace Loom.Tests.UI
         }
 
         [Fact]
-        public void AClickNeedsPressAndReleaseOnTheSameButton()
+        public void A_click_needs_press_and_release_on_the_same_button()
         {
             using var host = new HeadlessHost();
             var log = new List<string>();
@@ -107,7 +107,7 @@ namespace Loom.Tests.UI
         }
 
         [Fact]
-        public void PointerOverUiIsReportedUntilTheReleaseFrameEnds()
+        public void Pointer_over_ui_is_reported_until_the_release_frame_ends()
         {
             using var host = new HeadlessHost();
             Canvas c = MakeCanvas();
@@ -128,7 +128,7 @@ namespace Loom.Tests.UI
         }
 
         [Fact]
-        public void SlidersFollowTheDragAndTogglesFlip()
+        public void Sliders_follow_the_drag_and_toggles_flip()
         {
             using var host = new HeadlessHost();
             Canvas c = MakeCanvas();

@@ -19,7 +19,7 @@ namespace Loom.Tests.UI
         [InlineData(100f, 0f, 10f, false, 1220f, 360f)]    // far right: on the right edge, pointing right
         [InlineData(0f, 100f, 10f, false, 640f, 60f)]      // far above: top edge
         [InlineData(-3f, 0f, -10f, false, 60f, 360f)]      // behind and to the left: left edge
-        public void IndicatorSitsOnTheTargetOrOnTheEdgeTowardsIt(float x, float y, float z, bool onScreen, float sx, float sy)
+        public void Indicator_sits_on_the_target_or_on_the_edge_towards_it(float x, float y, float z, bool onScreen, float sx, float sy)
         {
             using var host = new HeadlessHost();
             Camera cam = MakeCamera();
@@ -36,7 +36,7 @@ namespace Loom.Tests.UI
         }
 
         [Fact]
-        public void IndicatorWidgetFollowsItsTargetAndHidesItsArrowOnScreen()
+        public void Indicator_widget_follows_its_target_and_hides_its_arrow_on_screen()
         {
             using var host = new HeadlessHost();
             Camera cam = MakeCamera();
@@ -58,7 +58,7 @@ namespace Loom.Tests.UI
         }
 
         [Fact]
-        public void ToastShowsForItsSecondsOfRealTime()
+        public void Toast_shows_for_its_seconds_of_real_time()
         {
             using var host = new HeadlessHost();
             Canvas canvas = DefaultControls.CreateCanvas("HUD", new Vector2(1280, 720));

@@ -19,7 +19,7 @@ namespace Loom.Tests.UI
         }
 
         [Fact]
-        public void AppearsWherePressedAndReadsAxesFromTheDrag()
+        public void Appears_where_pressed_and_reads_axes_from_the_drag()
         {
             using var host = new HeadlessHost();
             Joystick j = MakeStick(out _);
@@ -56,7 +56,7 @@ namespace Loom.Tests.UI
         [InlineData(10f, 0f)]     // inside the dead zone
         [InlineData(19f, 0f)]
         [InlineData(30f, 0.3f)]   // beyond it the reading is linear, not rescaled
-        public void DeadZoneZeroesSmallDeflections(float dx, float expected)
+        public void Dead_zone_zeroes_small_deflections(float dx, float expected)
         {
             using var host = new HeadlessHost();
             Joystick j = MakeStick(out _, deadZone: 0.2f);
@@ -67,7 +67,7 @@ namespace Loom.Tests.UI
         }
 
         [Fact]
-        public void PressesOnButtonsNeverReachTheStick()
+        public void Presses_on_buttons_never_reach_the_stick()
         {
             using var host = new HeadlessHost();
             Joystick j = MakeStick(out Canvas canvas);
@@ -84,7 +84,7 @@ namespace Loom.Tests.UI
         }
 
         [Fact]
-        public void KeyboardDrivesTheStickWhenNoFingerHoldsIt()
+        public void Keyboard_drives_the_stick_when_no_finger_holds_it()
         {
             using var host = new HeadlessHost();
             Joystick j = MakeStick(out _);

@@ -23,7 +23,7 @@ namespace Loom.Tests.UI
         [InlineData(720, 1280, 0f)]
         [InlineData(1920, 1080, 1f)]
         [InlineData(600, 1000, 1f)]
-        public void AnchorsAndPivotsPlaceElementsForAnyWindow(int w, int h, float match)
+        public void Anchors_and_pivots_place_elements_for_any_window(int w, int h, float match)
         {
             using var host = new HeadlessHost();
             host.Engine.Screen.Resize(w, h);
@@ -61,7 +61,7 @@ namespace Loom.Tests.UI
         }
 
         [Fact]
-        public void MovingTheTransformIsReadBackAndSurvivesAResize()
+        public void Moving_the_transform_is_read_back_and_survives_a_resize()
         {
             using var host = new HeadlessHost();
             Canvas canvas = DefaultControls.CreateCanvas("HUD", new Vector2(1280, 720));
@@ -81,7 +81,7 @@ namespace Loom.Tests.UI
         }
 
         [Fact]
-        public void CanvasGroupsMultiplyAlphaDownTheTree()
+        public void Canvas_groups_multiply_alpha_down_the_tree()
         {
             using var host = new HeadlessHost();
             Canvas canvas = DefaultControls.CreateCanvas("HUD", new Vector2(1280, 720));

@@ -27,7 +27,10 @@ namespace Tarnwell.Desktop.Tests.Support
             bool haveDisplay = !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
             var all = new List<string>();
             string program;
-            if (haveDisplay) program = "dotnet";
+            if (haveDisplay)
+            {
+                program = "dotnet";
+            }
             else
             {
                 program = FindOnPath("xvfb-run") ?? throw new InvalidOperationException(WhyNoWindow());
@@ -47,7 +50,10 @@ namespace Tarnwell.Desktop.Tests.Support
             bool haveDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
             var all = new List<string>();
             string program;
-            if (haveDisplay) program = "bash";
+            if (haveDisplay)
+            {
+                program = "bash";
+            }
             else
             {
                 program = FindOnPath("xvfb-run") ?? throw new InvalidOperationException(WhyNoWindow());

@@ -77,8 +77,15 @@ namespace Tarnwell.Desktop.Tests.Support
                     if (depth != 8 || interlace != 0 || (colour != 2 && colour != 6)) throw new InvalidDataException($"unsupported PNG (depth {depth}, colour {colour}, interlace {interlace})");
                     channels = colour == 6 ? 4 : 3;
                 }
-                else if (type == "IDAT") idat.Write(file, data, length);
-                else if (type == "IEND") break;
+                else if (type == "IDAT")
+                {
+                    idat.Write(file, data, length);
+                }
+                else if (type == "IEND")
+                {
+                    break;
+                }
+
                 pos = data + length + 4;
             }
             if (channels == 0) throw new InvalidDataException("PNG without a header");

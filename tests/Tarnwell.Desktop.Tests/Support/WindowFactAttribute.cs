@@ -11,17 +11,23 @@ namespace Tarnwell.Desktop.Tests.Support
         /// <summary>A program the test needs on the PATH (xdotool for clicks), or null.</summary>
         public string? Tool { get; set; }
 
+        /// <summary>The test talks to the X server itself, so it needs DISPLAY set for the test run (CI runs it under xvfb-run).</summary>
+        public bool OwnDisplay { get; set; }
+
         public override string? Skip
         {
-            get
-            {
-                if (base.Skip is not null) return base.Skip;
-                string why = DesktopProcess.WhyNoWindow();
-                if (why.Length > 0) return why;
-                if (Tool is not null && !DesktopProcess.HasTool(Tool)) return $"{Tool} is not installed; it drives the window in this test";
-                return null;
-            }
+            get => base.Skip ?? WhySkip(Tool, OwnDisplay);
             set => base.Skip = value;
+        }
+
+        /// <summary>Why a window test cannot run here, or null when it can.</summary>
+        public static string? WhySkip(string? tool, bool ownDisplay)
+        {
+            string why = DesktopProcess.WhyNoWindow();
+            if (why.Length > 0) return why;
+            if (ownDisplay && string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY"))) return "DISPLAY is not set; this test acts as the window manager on the test run's own display";
+            if (tool is not null && !DesktopProcess.HasTool(tool)) return $"{tool} is not installed; it drives the window in this test";
+            return null;
         }
     }
 }

@@ -2,17 +2,14 @@ using Xunit;
 
 namespace Tarnwell.Desktop.Tests.Support
 {
-    /// <summary>A table of cases that each open the real window; skipped, with the reason, where no X server can be had.</summary>
+    /// <summary>A table of window cases; skipped as <see cref="WindowFactAttribute"/> is.</summary>
     public sealed class WindowTheoryAttribute : TheoryAttribute
     {
+        public string? Tool { get; set; }
+
         public override string? Skip
         {
-            get
-            {
-                if (base.Skip is not null) return base.Skip;
-                string why = DesktopProcess.WhyNoWindow();
-                return why.Length > 0 ? why : null;
-            }
+            get => base.Skip ?? WindowFactAttribute.WhySkip(Tool, ownDisplay: false);
             set => base.Skip = value;
         }
     }

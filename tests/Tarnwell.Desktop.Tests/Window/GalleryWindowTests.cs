@@ -44,15 +44,23 @@ namespace Tarnwell.Desktop.Tests.Window
             string home = Path.Combine(dataDir, "home");
             Directory.CreateDirectory(home);
             File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+            // The game runs until the test has seen both clicks land (or a generous cap), so a slow,
+            // loaded machine cannot end it before the clicks arrive.
+            string log = Path.Combine(dataDir, "game.log");
             string script = $@"
-dotnet ""$GAME"" --scene gallery --frames 240 --data-dir '{dataDir}' &
+dotnet ""$GAME"" --scene gallery --frames 3600 --data-dir '{dataDir}' > '{log}' 2>&1 &
 pid=$!
-xdotool search --sync --name '^Tarnwell Mall$' >/dev/null
+win=$(xdotool search --sync --name '^Tarnwell Mall$' | head -n 1)
 sleep 1
 xdotool mousemove 1090 160 click 1
 sleep 0.3
 xdotool mousemove 1000 300 click 1
-wait $pid";
+for i in $(seq 1 200); do grep -q 'Gallery: toggle off' '{log}' && break; sleep 0.1; done
+xdotool windowclose ""$win""
+wait $pid
+status=$?
+cat '{log}'
+exit $status";
 
             DesktopProcess.Result r = DesktopProcess.RunScriptWindowed(Timeout, script, ("HOME", home));
 

@@ -20,16 +20,6 @@ namespace Tarnwell.Tests.Core
             return floor;
         }
 
-        private static List<string> JourneySteps(GameTestHost game)
-        {
-            var steps = new List<string>();
-            foreach (LogEntry l in game.Host.Logs)
-            {
-                if (l.Message.StartsWith("JOURNEY ")) steps.Add(l.Message);
-            }
-            return steps;
-        }
-
         private static GameManager Manager()
         {
             var analytics = new GameObject("Analytics").AddComponent<AnalyticsManager>();
@@ -55,7 +45,7 @@ namespace Tarnwell.Tests.Core
             manager.SavePrinterUpgrade();
             manager.SavePrinterUpgrade();
 
-            Assert.Equal(new[] { "JOURNEY TaskName=" + step + ";", "JOURNEY TaskName=" + step + ";" }, JourneySteps(game));
+            Assert.Equal(new[] { "StepIndex=1;TaskName=" + step + ";", "StepIndex=2;TaskName=" + step + ";" }, AnalyticsEvents.OwnTexts(game, "JOURNEY"));
             Assert.Equal(dress, string.Join(",", floor.dressUnlocked));
             Assert.Equal(shoes, string.Join(",", floor.shoesUnlocked));
             Assert.Equal(bags, string.Join(",", floor.bagUnlocked));
@@ -71,7 +61,7 @@ namespace Tarnwell.Tests.Core
 
             manager.SavePrinterUpgrade();
 
-            Assert.Empty(JourneySteps(game));
+            Assert.Empty(AnalyticsEvents.OwnTexts(game, "JOURNEY"));
             Assert.Empty(floor.dressUnlocked);
         }
 
@@ -89,7 +79,7 @@ namespace Tarnwell.Tests.Core
             Assert.Null(GlobalVariables.floorData);
             manager.SavePrinterUpgrade();
 
-            Assert.Single(JourneySteps(game));
+            Assert.Single(AnalyticsEvents.OwnTexts(game, "JOURNEY"));
             Assert.DoesNotContain(game.Host.Logs, l => l.Level == LogLevel.Error);
         }
     }

@@ -53,12 +53,14 @@ namespace Tarnwell.Tests.Core
             Assert.Equal(GameScenes.SplashScene, SceneManager.GetActiveScene().name);
 
             // Without a loaded configuration the splash stays up, however long it takes.
+            RemoteConfigController.Instance.IsRemoveConfigActive = true;
+            AnalyticsManager.instance!.secondAnalyticsSdk.holdRemoteFetch = true;
             RemoteConfigController.Instance.isConfigLoaded = false;
             game.Run(5f);
             Assert.True(PublisherService.IsReady);
             Assert.Equal(GameScenes.SplashScene, SceneManager.GetActiveScene().name);
 
-            RemoteConfigController.Instance.isConfigLoaded = true;
+            AnalyticsManager.instance.secondAnalyticsSdk.holdRemoteFetch = false;
             game.Step(3);
             Assert.Equal(GameScenes.MallScene, SceneManager.GetActiveScene().name);
         }

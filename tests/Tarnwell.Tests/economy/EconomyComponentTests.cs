@@ -21,10 +21,10 @@ namespace Tarnwell.Tests.Economy
 
             item.UpdateTrigger(5, 9);
 
-            Assert.Equal("B2", pads[1].title);
+            Assert.Equal("B2", pads[1].caption);
             Assert.Equal(22, pads[1].upgradeCost);
-            Assert.Equal("22", pads[1].costTxt);
-            Assert.Equal("", pads[0].title);
+            Assert.Equal("22", pads[1].costText);
+            Assert.Equal("", pads[0].caption);
         }
 
         [Fact]
@@ -38,9 +38,9 @@ namespace Tarnwell.Tests.Economy
             item.UpdateTrigger(0, 0);
             item.UpdateTrigger(0, 1);
 
-            Assert.Equal("BUILD", pad.title);
+            Assert.Equal("BUILD", pad.caption);
             Assert.Equal(0, pad.upgradeCost);
-            Assert.Equal(UpgradeTrigger.FreeText, pad.costTxt);
+            Assert.Equal(UpgradeTrigger.FreeText, pad.costText);
         }
 
         [Theory]

@@ -2,6 +2,7 @@ using System;
 using System.IO;
 using Loom;
 using Loom.Hosting;
+using Tarnwell.Tests.TestSupport;
 using Xunit;
 
 namespace Tarnwell.Tests.Economy
@@ -86,6 +87,16 @@ namespace Tarnwell.Tests.Economy
             { "groups", "zoneData[2].salesPersonData.triggerGroups has 1 entry, the scene has 2" },
             { "rows", "counterData.triggerGroups[0].triggerData has 2 entries, the scene has 6" },
             { "cashier speeds", "other.cashierDealSpeed has 1 entry, the counter has 3 lines" },
+            { "huge tip", "zoneData[0].shopRoomData[1].cashTipInRoom[2] is 20000000, outside 0 to 1000000" },
+            { "negative price", "zoneData[1].shopRoomData[2].itemCostInRoom[0] is -5, outside 0 to 1000000" },
+            { "negative level reward", "XPRange[2].cashReward is -1, outside 0 to 1000000" },
+            { "negative gift reward", "zoneData[2].premiumCustomerReward.XP is -10, outside 0 to 1000000" },
+            { "negative cost", "printers[1].triggerGroups[0].triggerData[0].amount is -3, outside 0 to 1000000000" },
+            { "flat XP table", "XPRange[3].XP is 45, it must be above XPRange[2].XP (45)" },
+            { "falling XP table", "XPRange[1].XP is 5, it must be above XPRange[0].XP (10)" },
+            { "infinite speed", "other.salesGirlWalkSpeed is Infinity, it must be a finite number" },
+            { "stopped cashier", "other.cashierDealSpeed[1] is 0, outside above 0 to 100" },
+            { "premium crowd", "zoneData[0].premiumCustomer is 5000, outside 0 to 100" },
         };
 
         [Theory]
@@ -126,6 +137,55 @@ namespace Tarnwell.Tests.Economy
             Assert.True(host.HasLog(LogLevel.Error, "Economy data from EconomyData.json not applied: " + message));
         }
 
+        [Theory]
+        [InlineData("fifo")]
+        [InlineData("device link")]
+        [InlineData("link out of the folder")]
+        [InlineData("folder")]
+        [InlineData("larger than 1 MB")]
+        public void An_economy_file_that_is_no_regular_file_of_sound_size_is_refused_unread(string kind)
+        {
+            using var host = new HeadlessHost();
+            using var elsewhere = new Persistence.TempFolder();
+            string outside = elsewhere.File(EconomyManager.FileName);
+            EconomyData.AllEconomyData edited = EconomyDefaults.Load();
+            edited.XPRange[0].XP = 7;
+            File.WriteAllText(outside, EconomyJson.Write(edited));
+            string path = Path.Combine(host.DataDirectory, EconomyManager.FileName);
+            if (kind == "larger than 1 MB")
+                File.WriteAllText(path, EconomyJson.Write(edited) + new string(' ', (int)EconomyManager.MaxFileBytes));
+            else
+                SpecialFiles.Plant(kind, path, outside);
+            using var rescue = SpecialFiles.RescueReaderOf(path);
+            EconomyScene scene = EconomyScene.Build(EconomyDefaults.Load());
+
+            host.Step();
+
+            Assert.Equal(EconomyJson.Write(EconomyDefaults.Load()), scene.Values());
+            Assert.StartsWith("the file cannot be read: ", scene.manager.lastEconomyError);
+            Assert.True(host.HasLog(LogLevel.Error, "Economy data from EconomyData.json not applied: the file cannot be read"));
+        }
+
+        [Fact]
+        public void An_import_replaces_a_planted_temporary_link_instead_of_writing_through_it()
+        {
+            using var host = new HeadlessHost();
+            using var elsewhere = new Persistence.TempFolder();
+            string victim = elsewhere.File("victim.txt");
+            File.WriteAllText(victim, "keep me");
+            File.CreateSymbolicLink(EconomyManager.FilePath + SafeFile.TemporarySuffix, victim);
+            EconomyScene scene = EconomyScene.Build(EconomyDefaults.Load());
+            host.Step();
+            Clipboard.text = scene.Values();
+
+            scene.manager.OnClickPasteFromClipboard();
+
+            Assert.Equal("keep me", File.ReadAllText(victim));
+            Assert.Equal(FileKind.Regular, FileProbe.KindOf(EconomyManager.FilePath));
+            Assert.Equal(FileKind.Missing, FileProbe.KindOf(EconomyManager.FilePath + SafeFile.TemporarySuffix));
+            Assert.Equal(scene.Values(), File.ReadAllText(EconomyManager.FilePath));
+        }
+
         private static string BadText(string kind)
         {
             EconomyData.AllEconomyData tree = EconomyDefaults.Load();
@@ -145,6 +205,18 @@ namespace Tarnwell.Tests.Economy
                 case "groups": tree.zoneData[2].salesPersonData.triggerGroups = tree.zoneData[2].salesPersonData.triggerGroups[..1]; break;
                 case "rows": tree.counterData.triggerGroups[0].triggerData = tree.counterData.triggerGroups[0].triggerData[..2]; break;
                 case "cashier speeds": tree.other.cashierDealSpeed = new[] { 1f }; break;
+                case "huge tip": tree.zoneData[0].shopRoomData[1].cashTipInRoom = new[] { 4, 6, 20_000_000 }; break;
+                case "negative price": tree.zoneData[1].shopRoomData[2].itemCostInRoom = new[] { -5 }; break;
+                case "negative level reward": tree.XPRange[2].cashReward = -1; break;
+                case "negative gift reward": tree.zoneData[2].premiumCustomerReward.XP = -10; break;
+                case "negative cost": tree.printers[1].triggerGroups[0].triggerData[0].amount = -3; break;
+                case "flat XP table": tree.XPRange[3].XP = tree.XPRange[2].XP; break;
+                case "falling XP table": tree.XPRange[1].XP = 5; break;
+                case "infinite speed":
+                    tree.other.salesGirlWalkSpeed = 6.5f;
+                    return EconomyJson.Write(tree).Replace("\"salesGirlWalkSpeed\":6.5", "\"salesGirlWalkSpeed\":1e39", StringComparison.Ordinal);
+                case "stopped cashier": tree.other.cashierDealSpeed = new[] { 0.35f, 0f, 0.45f }; break;
+                case "premium crowd": tree.zoneData[0].premiumCustomer = 5000; break;
             }
             return EconomyJson.Write(tree);
         }

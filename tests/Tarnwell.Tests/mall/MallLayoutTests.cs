@@ -3,6 +3,7 @@ using System.Numerics;
 using Loom;
 using Tarnwell.Content;
 using Tarnwell.IdleArcade;
+using Tarnwell.Scenarios.Driving;
 using Tarnwell.Tests.TestSupport;
 using Xunit;
 
@@ -21,11 +22,13 @@ namespace Tarnwell.Tests.Mall
             ShoppingMall.Instance!.customerManager!.CancelInvoke();
             game.Run(1f);
             // Everything built, so the rings inside shops and at printers stand where they are used.
-            Shop[] shops = ShoppingMall.Instance.allAreas[0].allShops;
-            for (int i = 1; i < shops.Length; i++) shops[i].GetComponent<ShopUpgrade>()!.OnUpgradeDone(-1);
+            ScenarioDriver.OpenShops();
             PrinterBase[] printers = FactoryArea.Instance!.printingMachines;
             for (int i = 1; i < printers.Length; i++) printers[i].OnUpgradeDone(1, -1);
             game.Step();
+            // the builds' experience raises the level: the reward dialog is taken first, as a player would
+            game.Run(Tarnwell.IdleArcade.UI.XPLevelUpMenu.ShowDelay + 0.1f);
+            ScenarioDriver.CollectLevelUp();
             var player = new ScriptedPlayer(game.Host);
             player.Press();
             player.Release();

@@ -3,6 +3,7 @@ using Loom;
 using Tarnwell.Content;
 using Tarnwell.IdleArcade;
 using Tarnwell.SaveLoadManager;
+using Tarnwell.Scenarios.Driving;
 using Tarnwell.Tests.TestSupport;
 using Xunit;
 
@@ -44,7 +45,10 @@ namespace Tarnwell.Tests.Mall
             ShoppingFloorData floor = GlobalVariables.floorData!;
             Assert.Equal(4, floor.factoryData.printers.Count);
             Assert.True(floor.factoryData.printers[0].isActive);
-            Assert.Single(floor.areaData);
+            // Zone 0 open, zone 1 closed behind its gate.
+            Assert.Equal(2, floor.areaData.Count);
+            Assert.True(floor.areaData[0].isActive);
+            Assert.False(floor.areaData[1].isActive);
             Assert.Equal(3, floor.areaData[0].roomData.Count);
             Assert.Same(floor.areaData[0].roomData[0], shops[0].savedData);
             Assert.True(floor.areaData[0].roomData[0].roomData!.isActive);
@@ -66,8 +70,7 @@ namespace Tarnwell.Tests.Mall
             game.LoadScene(GameScenes.MallScene);
             game.Step();
             // Walkers serve built shops only; a locked one is closed off by its barrier.
-            Shop[] shops = ShoppingMall.Instance!.allAreas[0].allShops;
-            for (int i = 1; i < shops.Length; i++) shops[i].GetComponent<ShopUpgrade>()!.OnUpgradeDone(-1);
+            ScenarioDriver.OpenShops();
             game.Step();
             var path = new NavMeshPath();
 

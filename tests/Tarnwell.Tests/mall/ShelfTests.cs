@@ -92,11 +92,11 @@ namespace Tarnwell.Tests.Mall
                 shelf.OnAddProduct(dress.Instantiate().transform, "Loader1");
                 game.Run(0.5f);
             }
-            Assert.Equal(0, Count(game, "StockLoaded Person=Loader1"));
+            Assert.Empty(AnalyticsEvents.OwnTexts(game, "StockLoaded"));
             game.Run(0.6f);
 
-            Assert.Equal(1, Count(game, "StockLoaded Person=Loader1;ShopID=Shop0;"));
-            Assert.Equal(1, Count(game, "OutofStock Person=Loader1;ShopID=Shop0;Status=Ended;"));
+            Assert.Equal(new[] { "Person=Loader1;ShopID=Shop0;" }, AnalyticsEvents.OwnTexts(game, "StockLoaded"));
+            Assert.Single(AnalyticsEvents.OwnTexts(game, "OutofStock"), t => t.StartsWith("Person=Loader1;ShopID=Shop0;Status=Ended;", System.StringComparison.Ordinal));
             Assert.False(shop.activeShop.shelfGroup.IsOutOfStock);
             Assert.Equal(3, shop.savedData!.shelfItem[0]);
         }
@@ -147,16 +147,6 @@ namespace Tarnwell.Tests.Mall
 
             Assert.Empty(point.container);
             Assert.True(point.isFull);
-        }
-
-        private static int Count(GameTestHost game, string text)
-        {
-            int n = 0;
-            foreach (LogEntry l in game.Host.Logs)
-            {
-                if (l.Message.Contains(text, System.StringComparison.Ordinal)) n++;
-            }
-            return n;
         }
     }
 }

@@ -62,14 +62,14 @@ namespace Tarnwell.Tests.Mall
             ShelfController[] shelves = f.shop.activeShop!.shelfGroup!.allShelf;
             Assert.Equal(2, shelves[0].itemCount);
             Assert.Equal(2, shelves[1].itemCount);
-            Assert.True(game.HasLog(LogLevel.Log, "ShopItemSold Seller=Player;ShopID=Shop0;UpgradeLevel=-1;"));
-            Assert.True(game.HasLog(LogLevel.Log, "TaskName=ItemSold_Shop0;"));
+            Assert.Equal(new[] { "Seller=Player;ShopID=Shop0;UpgradeLevel=-1;" }, AnalyticsEvents.OwnTexts(game, "ShopItemSold"));
+            Assert.Contains("StepIndex=0;TaskName=ItemSold_Shop0;", AnalyticsEvents.OwnTexts(game, "JOURNEY"));
 
             // A sales person's deal is not the player's.
             f.shop.SetCurrentCustomer(f.customer, null);
             f.shop.OnCustomerReachToShop();
             f.deal.onDone!(2);
-            Assert.True(game.HasLog(LogLevel.Log, "ShopItemSold Seller=SalesGirl;ShopID=Shop0;UpgradeLevel=2;"));
+            Assert.Equal("Seller=SalesGirl;ShopID=Shop0;UpgradeLevel=2;", AnalyticsEvents.OwnTexts(game, "ShopItemSold")[^1]);
         }
 
         [Fact]

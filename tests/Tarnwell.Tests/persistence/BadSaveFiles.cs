@@ -8,9 +8,9 @@ namespace Tarnwell.Tests.Persistence
     /// <summary>Save files the game must survive: each must fail to load, cheaply and without harm.</summary>
     internal static class BadSaveFiles
     {
-        const string GameDataClass = "Tarnwell.SaveLoadManager.GameData";
-        const string FloorList = "System.Collections.Generic.List`1[[Tarnwell.SaveLoadManager.ShoppingFloorData, " + NrbfBytes.Library + "]]";
-        const int Huge = 0x7FFFFFF0;
+        private const string GameDataClass = "Tarnwell.SaveLoadManager.GameData";
+        private const string FloorList = "System.Collections.Generic.List`1[[Tarnwell.SaveLoadManager.ShoppingFloorData, " + NrbfBytes.Library + "]]";
+        private const int Huge = 0x7FFFFFF0;
 
         public static TheoryData<string> Names => new TheoryData<string>
         {
@@ -42,20 +42,20 @@ namespace Tarnwell.Tests.Persistence
             _ => throw new ArgumentException(name),
         };
 
-        static byte[] Encode(object tree)
+        private static byte[] Encode(object tree)
         {
             var stream = new MemoryStream();
             SaveTreeWriter.Write(stream, tree);
             return stream.ToArray();
         }
 
-        static byte[] Truncated()
+        private static byte[] Truncated()
         {
             byte[] whole = Encode(MallTree.Build());
             return whole.AsSpan(0, whole.Length / 2).ToArray();
         }
 
-        static byte[] RandomBytes()
+        private static byte[] RandomBytes()
         {
             var bytes = new byte[4096];
             new Random(6).NextBytes(bytes);
@@ -63,7 +63,7 @@ namespace Tarnwell.Tests.Persistence
         }
 
         // A floor list claiming `size` floors, with an item array claiming `length` (all null).
-        static byte[] FloorListWith(int size, int length)
+        private static byte[] FloorListWith(int size, int length)
         {
             var file = new NrbfBytes().Header().LibraryRecord(2)
                 .ClassRecord(1, GameDataClass, 2, NrbfBytes.SystemClass, FloorList, "floorData").Reference(3)
@@ -77,7 +77,7 @@ namespace Tarnwell.Tests.Persistence
         }
 
         // `floors` floors whose unlock lists all claim the same `items` ints: small on disk, huge unfolded.
-        static byte[] SharedItems(int floors, int items)
+        private static byte[] SharedItems(int floors, int items)
         {
             const string IntList = "System.Collections.Generic.List`1[[System.Int32, mscorlib, Version=4.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089]]";
             var file = new NrbfBytes().Header().LibraryRecord(2)
@@ -109,7 +109,7 @@ namespace Tarnwell.Tests.Persistence
         }
 
         // Game data whose settings hold game data whose settings hold game data, and so on.
-        static byte[] DeepNesting(int depth)
+        private static byte[] DeepNesting(int depth)
         {
             var file = new NrbfBytes().Header().LibraryRecord(2)
                 .ClassRecord(1, GameDataClass, 2, NrbfBytes.Class, GameDataClass, "Settings");

@@ -7,7 +7,7 @@ namespace Tarnwell.Tests.Persistence
 {
     public class FieldCheckTests
     {
-        const string Base = ",CurrentFieldNames,PreviousFieldNames,CurrentFieldTypes";
+        private const string Base = ",CurrentFieldNames,PreviousFieldNames,CurrentFieldTypes";
 
         public static TheoryData<BaseData, string> FreshRecords => new TheoryData<BaseData, string>
         {
@@ -20,7 +20,7 @@ namespace Tarnwell.Tests.Persistence
 
         [Theory]
         [MemberData(nameof(FreshRecords))]
-        public void FreshRecordKnowsItsPublicFieldsOwnFirst(BaseData record, string names)
+        public void Fresh_record_knows_its_public_fields_own_first(BaseData record, string names)
         {
             Assert.Equal(names.Split(','), record.CurrentFieldNames);
             Assert.Equal(record.CurrentFieldNames, record.PreviousFieldNames);
@@ -29,7 +29,7 @@ namespace Tarnwell.Tests.Persistence
         }
 
         [Fact]
-        public void FieldTypesAreKeptAsTypeNames()
+        public void Field_types_are_kept_as_type_names()
         {
             var player = new PlayerData();
             Assert.Equal(
@@ -54,7 +54,7 @@ namespace Tarnwell.Tests.Persistence
 
         [Theory]
         [MemberData(nameof(NewFields))]
-        public void FieldMissingFromThePreviousNamesGetsAFreshRecordsValue(Func<BaseData> make, string field, object stale, object fresh)
+        public void Field_missing_from_the_previous_names_gets_a_fresh_records_value(Func<BaseData> make, string field, object stale, object fresh)
         {
             BaseData record = make();
             record.GetType().GetField(field)!.SetValue(record, stale);
@@ -69,7 +69,7 @@ namespace Tarnwell.Tests.Persistence
         [Theory]
         [InlineData(true)]
         [InlineData(false)]
-        public void RecordNeverCheckedCopiesNothingAndOnlyRecordsItsNames(bool empty)
+        public void Record_never_checked_copies_nothing_and_only_records_its_names(bool empty)
         {
             var player = new PlayerData { PlayerSpeed = 0f, Money = 0 };
             player.PreviousFieldNames = empty ? new List<string>() : null;
@@ -81,7 +81,7 @@ namespace Tarnwell.Tests.Persistence
         }
 
         [Fact]
-        public void ChildThatCannotBeCheckedIsSkippedAndTheParentGoesOn()
+        public void Child_that_cannot_be_checked_is_skipped_and_the_parent_goes_on()
         {
             var factory = new FactoryAreaData { factoryRoom = new SaveItemData("Factory1") };
             // the item record has no no-argument construction, so a new field in it cannot be filled
@@ -99,7 +99,7 @@ namespace Tarnwell.Tests.Persistence
         }
 
         [Fact]
-        public void RootThatCannotBeCheckedReportsToTheCaller()
+        public void Root_that_cannot_be_checked_reports_to_the_caller()
         {
             var game = new GameData(1f, 1f, V(), V(), 0f, V(), V(), 1f, 1f);
             game.PreviousFieldNames!.Remove("LevelNumber");
@@ -109,7 +109,7 @@ namespace Tarnwell.Tests.Persistence
         }
 
         [Fact]
-        public void RootCheckReachesChildRecordsButNotRecordsInLists()
+        public void Root_check_reaches_child_records_but_not_records_in_lists()
         {
             var game = new GameData(1f, 1f, V(), V(), 0f, V(), V(), 1f, 1f);
             game.Player.PlayerSpeed = 0f;
@@ -127,6 +127,6 @@ namespace Tarnwell.Tests.Persistence
             Assert.Equal(0, floor.totalCustomerCapacity);
         }
 
-        static Vector3DataType V() => new Vector3DataType(0f, 0f, 0f);
+        private static Vector3DataType V() => new Vector3DataType(0f, 0f, 0f);
     }
 }

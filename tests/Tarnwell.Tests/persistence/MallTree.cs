@@ -70,7 +70,7 @@ namespace Tarnwell.Tests.Persistence
             return game;
         }
 
-        static SaveItemData Item(string id, bool active, int level)
+        private static SaveItemData Item(string id, bool active, int level)
         {
             var item = new SaveItemData(id) { isActive = active, upgradeLevel = level, themeIndex = level % 2, totalCashSpend = 10 * level };
             item.triggerUnlocked.Add(level + 1);

@@ -10,8 +10,8 @@ namespace Tarnwell.Tests.Persistence
         public const byte Primitive = 0, String = 1, SystemClass = 3, Class = 4;
         public const byte Int32 = 8;
 
-        readonly MemoryStream stream = new MemoryStream();
-        readonly BinaryWriter output;
+        private readonly MemoryStream stream = new MemoryStream();
+        private readonly BinaryWriter output;
 
         public NrbfBytes()
         {

@@ -5,11 +5,11 @@ namespace Tarnwell.Tests.Persistence
 {
     public class RecordDefaultsTests
     {
-        static GameData NewGame() => new GameData(1.5f, 2f, new Vector3DataType(1f, 2f, 3f), new Vector3DataType(40f, 5f, 0f), 4f,
+        private static GameData NewGame() => new GameData(1.5f, 2f, new Vector3DataType(1f, 2f, 3f), new Vector3DataType(40f, 5f, 0f), 4f,
             new Vector3DataType(0f, 12f, -9f), new Vector3DataType(0f, 1f, 0.5f), 5f, 6f);
 
         [Fact]
-        public void NewGameTakesTheNineCameraValuesTwiceAndEverythingElseFromDefaults()
+        public void New_game_takes_the_nine_camera_values_twice_and_everything_else_from_defaults()
         {
             var offset = new Vector3DataType(1f, 2f, 3f);
             var game = new GameData(1.5f, 2f, offset, new Vector3DataType(40f, 5f, 0f), 4f,
@@ -46,7 +46,7 @@ namespace Tarnwell.Tests.Persistence
         }
 
         [Fact]
-        public void SettingsWithoutArgumentsSetNothingAndRunNoCheck()
+        public void Settings_without_arguments_set_nothing_and_run_no_check()
         {
             var s = new SettingsData();
             Assert.Equal((false, false, false), (s.Sounds, s.Music, s.Vibration));
@@ -57,7 +57,7 @@ namespace Tarnwell.Tests.Persistence
         }
 
         [Fact]
-        public void NewFloorHasAnEmptyMallReadyToRegister()
+        public void New_floor_has_an_empty_mall_ready_to_register()
         {
             var floor = new ShoppingFloorData();
             Assert.Equal(8, floor.totalCustomerCapacity);
@@ -85,7 +85,7 @@ namespace Tarnwell.Tests.Persistence
         [Theory]
         [InlineData(false, -1)]
         [InlineData(true, 3)]
-        public void LevelResetRestartsThePrintingEconomy(bool economyOnly, int selectedAfter)
+        public void Level_reset_restarts_the_printing_economy(bool economyOnly, int selectedAfter)
         {
             LevelProgressData level = NewGame().levelData;
             UpgradeCountData upgrades = level.upgradeData;

@@ -12,25 +12,25 @@ namespace Tarnwell.Tests.Persistence
     {
         public static TheoryData<string> Trees => new TheoryData<string> { "new game", "full mall" };
 
-        static Tarnwell.SaveLoadManager.GameData Tree(string name) => name == "full mall"
+        private static Tarnwell.SaveLoadManager.GameData Tree(string name) => name == "full mall"
             ? MallTree.Build()
             : new Tarnwell.SaveLoadManager.GameData(1f, 1f, V(0f), V(0f), 0f, V(0f), V(0f), 1f, 1f);
 
-        static Vector3DataType V(float x) => new Vector3DataType(x, 0f, 0f);
+        private static Vector3DataType V(float x) => new Vector3DataType(x, 0f, 0f);
 
-        static byte[] Encode(object tree)
+        private static byte[] Encode(object tree)
         {
             var stream = new MemoryStream();
             SaveTreeWriter.Write(stream, tree);
             return stream.ToArray();
         }
 
-        static Tarnwell.SaveLoadManager.GameData Decode(byte[] file) =>
+        private static Tarnwell.SaveLoadManager.GameData Decode(byte[] file) =>
             (Tarnwell.SaveLoadManager.GameData)SaveTreeReader.Read(new MemoryStream(file), typeof(Tarnwell.SaveLoadManager.GameData));
 
         [Theory]
         [MemberData(nameof(Trees))]
-        public void WritesTheBytesTheBinaryFormatterWrites(string tree)
+        public void Writes_the_bytes_the_binary_formatter_writes(string tree)
         {
             var game = Tree(tree);
             byte[] reference = OracleLibrary.Current.Serialize(TreeMirror.ToStandIns(game, OracleLibrary.Current));
@@ -40,7 +40,7 @@ namespace Tarnwell.Tests.Persistence
 
         [Theory]
         [MemberData(nameof(Trees))]
-        public void LoadsWhatTheBinaryFormatterWrote(string tree)
+        public void Loads_what_the_binary_formatter_wrote(string tree)
         {
             var game = Tree(tree);
             byte[] reference = OracleLibrary.Current.Serialize(TreeMirror.ToStandIns(game, OracleLibrary.Current));
@@ -50,7 +50,7 @@ namespace Tarnwell.Tests.Persistence
 
         [Theory]
         [MemberData(nameof(Trees))]
-        public void BinaryFormatterReadsWhatTheGameWrites(string tree)
+        public void Binary_formatter_reads_what_the_game_writes(string tree)
         {
             var game = Tree(tree);
             object read = OracleLibrary.Current.Deserialize(Encode(game));
@@ -59,7 +59,7 @@ namespace Tarnwell.Tests.Persistence
         }
 
         [Fact]
-        public void SafeDecoderReadsWhatTheGameWrites()
+        public void Safe_decoder_reads_what_the_game_writes()
         {
             ClassRecord root = NrbfDecoder.DecodeClassRecord(new MemoryStream(Encode(MallTree.Build())));
 
@@ -79,7 +79,7 @@ namespace Tarnwell.Tests.Persistence
         }
 
         [Fact]
-        public void TypeRecordsOfEarlierBuildsLoadAsTypeNames()
+        public void Type_records_of_earlier_builds_load_as_type_names()
         {
             var oldBuild = new OracleLibrary(typeRecords: true);
             var game = MallTree.Build();
@@ -94,7 +94,7 @@ namespace Tarnwell.Tests.Persistence
         }
 
         [Fact]
-        public void FileOfAnEarlierBuildLoadsWithTheFieldsItLacksFilledByTheFieldCheck()
+        public void File_of_an_earlier_build_loads_with_the_fields_it_lacks_filled_by_the_field_check()
         {
             var earlier = new OracleLibrary(false, "PlayerData.PlayerSpeed", "SettingsData.Vibration", "SettingsData.CameraMoveMax",
                 "ZoneAreaData.<isActive>k__BackingField", "ShoppingFloorData.shoesUnlocked", "LevelProgressData.selectedDress");

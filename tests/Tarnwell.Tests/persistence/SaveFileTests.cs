@@ -10,7 +10,7 @@ namespace Tarnwell.Tests.Persistence
     public class SaveFileTests
     {
         [Fact]
-        public void FullMallComesBackAsItWasSaved()
+        public void Full_mall_comes_back_as_it_was_saved()
         {
             using var folder = new TempFolder();
             var storage = new DataManager(folder.Path);
@@ -24,7 +24,7 @@ namespace Tarnwell.Tests.Persistence
         }
 
         [Fact]
-        public void SaveReplacesTheOldFileInOneStepRatherThanRewritingIt()
+        public void Save_replaces_the_old_file_in_one_step_rather_than_rewriting_it()
         {
             using var folder = new TempFolder();
             var storage = new DataManager(folder.Path);
@@ -42,7 +42,7 @@ namespace Tarnwell.Tests.Persistence
         }
 
         [Fact]
-        public void FailedSaveLeavesThePreviousSaveWholeAndNoTemporaryFile()
+        public void Failed_save_leaves_the_previous_save_whole_and_no_temporary_file()
         {
             using var folder = new TempFolder();
             var storage = new DataManager(folder.Path);
@@ -56,7 +56,7 @@ namespace Tarnwell.Tests.Persistence
         }
 
         [Fact]
-        public void LeftoverTemporaryFileOfAnInterruptedSaveIsIgnoredAndReplaced()
+        public void Leftover_temporary_file_of_an_interrupted_save_is_ignored_and_replaced()
         {
             using var folder = new TempFolder();
             var storage = new DataManager(folder.Path);
@@ -71,7 +71,7 @@ namespace Tarnwell.Tests.Persistence
         }
 
         [Fact]
-        public void UnreadableFilesAreSetAsideUnderDistinctTimestampedNames()
+        public void Unreadable_files_are_set_aside_under_distinct_timestamped_names()
         {
             using var folder = new TempFolder();
             var storage = new DataManager(folder.Path);
@@ -91,7 +91,7 @@ namespace Tarnwell.Tests.Persistence
         }
 
         [Fact]
-        public void MissingFileFailsToLoad()
+        public void Missing_file_fails_to_load()
         {
             using var folder = new TempFolder();
             Assert.Throws<FileNotFoundException>(() => new DataManager(folder.Path).LoadData<GameData>("GameData"));
@@ -99,7 +99,7 @@ namespace Tarnwell.Tests.Persistence
 
         [Theory]
         [MemberData(nameof(BadSaveFiles.Names), MemberType = typeof(BadSaveFiles))]
-        public void BadFileFailsToLoadCheaplyAndStaysUntouched(string bad)
+        public void Bad_file_fails_to_load_cheaply_and_stays_untouched(string bad)
         {
             using var folder = new TempFolder();
             byte[] file = BadSaveFiles.Make(bad);

@@ -10,19 +10,22 @@ namespace Tarnwell.Tests.Persistence
     [Collection("Engine")]
     public class SaveLoadControllerTests
     {
-        static SaveLoadController CreateController() => new GameObject("SaveLoadController").AddComponent<SaveLoadController>();
+        private static SaveLoadController CreateController() => new GameObject("SaveLoadController").AddComponent<SaveLoadController>();
 
-        static int LoadingErrors(GameTestHost game, LogLevel level = LogLevel.Error)
+        private static int LoadingErrors(GameTestHost game, LogLevel level = LogLevel.Error)
         {
             int count = 0;
             foreach (LogEntry entry in game.Host.Logs)
+            {
                 if (entry.Level == level && entry.Message.StartsWith(SaveLoadController.LoadingErrorText, System.StringComparison.Ordinal))
                     count++;
+            }
+
             return count;
         }
 
         [Fact]
-        public void FirstStartWritesANewGameAtOnceWithTheCameraFallbacks()
+        public void First_start_writes_a_new_game_at_once_with_the_camera_fallbacks()
         {
             using var folder = new TempFolder();
             using var game = new GameTestHost(dataDirectory: folder.Path, registerScenes: false);
@@ -42,7 +45,7 @@ namespace Tarnwell.Tests.Persistence
         }
 
         [Fact]
-        public void ContinuedGameLoadsTheSavedMallBeforeTheFirstFrame()
+        public void Continued_game_loads_the_saved_mall_before_the_first_frame()
         {
             using var folder = new TempFolder();
             new DataManager(folder.Path).SaveData(MallTree.Build(), "GameData");
@@ -58,7 +61,7 @@ namespace Tarnwell.Tests.Persistence
 
         [Theory]
         [MemberData(nameof(BadSaveFiles.Names), MemberType = typeof(BadSaveFiles))]
-        public void UnreadableSaveIsKeptAsideAndAFreshGameStarts(string bad)
+        public void Unreadable_save_is_kept_aside_and_a_fresh_game_starts(string bad)
         {
             using var folder = new TempFolder();
             byte[] file = BadSaveFiles.Make(bad);
@@ -80,7 +83,7 @@ namespace Tarnwell.Tests.Persistence
         }
 
         [Fact]
-        public void TreeThatFailsItsFieldCheckIsKeptAndNotOverwritten()
+        public void Tree_that_fails_its_field_check_is_kept_and_not_overwritten()
         {
             using var folder = new TempFolder();
             GameData saved = MallTree.Build();
@@ -99,7 +102,7 @@ namespace Tarnwell.Tests.Persistence
         }
 
         [Fact]
-        public void WritesOnEveryPauseAndQuitAndNeverOnResume()
+        public void Writes_on_every_pause_and_quit_and_never_on_resume()
         {
             using var folder = new TempFolder();
             using var game = new GameTestHost(dataDirectory: folder.Path, registerScenes: false);
@@ -126,7 +129,7 @@ namespace Tarnwell.Tests.Persistence
         }
 
         [Fact]
-        public void WritesEveryMinuteOfRealTimeWhileRunningEvenWhenTimeStandsStill()
+        public void Writes_every_minute_of_real_time_while_running_even_when_time_stands_still()
         {
             using var folder = new TempFolder();
             using var game = new GameTestHost(dataDirectory: folder.Path, registerScenes: false);
@@ -144,7 +147,7 @@ namespace Tarnwell.Tests.Persistence
         }
 
         [Fact]
-        public void ResetStartsOverFromTheCameraDefaultsAndForgetsEveryPreference()
+        public void Reset_starts_over_from_the_camera_defaults_and_forgets_every_preference()
         {
             using var folder = new TempFolder();
             using var game = new GameTestHost(dataDirectory: folder.Path, registerScenes: false);
@@ -182,7 +185,7 @@ namespace Tarnwell.Tests.Persistence
         }
 
         [Fact]
-        public void SecondControllerRemovesItselfAndTheFirstKeepsItsTree()
+        public void Second_controller_removes_itself_and_the_first_keeps_its_tree()
         {
             using var folder = new TempFolder();
             using var game = new GameTestHost(dataDirectory: folder.Path, registerScenes: false);
@@ -199,7 +202,7 @@ namespace Tarnwell.Tests.Persistence
         }
 
         [Fact]
-        public void MallSceneLoadsTheSaveAndKeepsTheSameTreeAcrossReloads()
+        public void Mall_scene_loads_the_save_and_keeps_the_same_tree_across_reloads()
         {
             using var folder = new TempFolder();
             new DataManager(folder.Path).SaveData(MallTree.Build(), "GameData");

@@ -11,7 +11,7 @@ namespace Tarnwell.Tests.Persistence
     [Collection("Engine")]
     public class SceneResetControllerTests
     {
-        sealed class CountingReset : SceneResetController
+        private sealed class CountingReset : SceneResetController
         {
             public int resets;
 
@@ -19,11 +19,11 @@ namespace Tarnwell.Tests.Persistence
         }
 
         // the level manager has no public way to raise its reset; read its listeners directly
-        static Action? Listeners(LevelManager levels) =>
+        private static Action? Listeners(LevelManager levels) =>
             (Action?)typeof(LevelManager).GetField(nameof(LevelManager.OnResetScene), BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(levels);
 
         [Fact]
-        public void ListensToTheSceneResetFromItsFirstFrameUntilDestroyed()
+        public void Listens_to_the_scene_reset_from_its_first_frame_until_destroyed()
         {
             using var game = new GameTestHost(registerScenes: false);
             LevelManager levels = new GameObject("LevelManager").AddComponent<LevelManager>();
@@ -40,7 +40,7 @@ namespace Tarnwell.Tests.Persistence
         }
 
         [Fact]
-        public void BaseReactionIsNotImplemented()
+        public void Base_reaction_is_not_implemented()
         {
             using var game = new GameTestHost(registerScenes: false);
             SceneResetController plain = new GameObject("Reset").AddComponent<SceneResetController>();

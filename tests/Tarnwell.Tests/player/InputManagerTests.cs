@@ -53,5 +53,18 @@ namespace Tarnwell.Tests.Player
             Tap(new Vector2(10f, 10f));
             Assert.Equal(GameStateFactory.GameStates.PLAYING, State);
         }
+
+        [Theory]
+        [InlineData(KeyCode.Space)]
+        [InlineData(KeyCode.Return)]
+        [InlineData(KeyCode.W)]
+        [InlineData(KeyCode.LeftArrow)]
+        public void A_key_that_walks_or_confirms_starts_play_from_the_main_menu(KeyCode key)
+        {
+            Assert.Equal(GameStateFactory.GameStates.MAIN_MENU, State);
+            host.Input.SetKey(key, true);
+            host.Step();
+            Assert.Equal(GameStateFactory.GameStates.PLAYING, State);
+        }
     }
 }

@@ -152,10 +152,11 @@ namespace Tarnwell.Tests.Printing
 
             var lines = new List<string>();
             foreach (LogEntry l in studio.game.Host.Logs) lines.Add(l.Message);
-            Assert.Contains("JOURNEY TaskName=Dress3PrintingStart;", lines);
-            Assert.Contains("PrinterMachine ItemType=Dress;itemIndex=3;Step=Printing;Status=Start;", lines);
-            Assert.Contains("JOURNEY TaskName=Dress2Skip;", lines);
-            Assert.Contains("PrinterMachine ItemType=Dress;itemIndex=2;Step=Printing;Status=Skip;addPrinterCount=1;mergeUpgradeCount=1;speedUpgradeCount=1;incomeUpgradeCount=1;", lines);
+            // each event's own fields follow the context fields every event carries
+            Assert.Contains(lines, l => l.StartsWith("JOURNEY ") && l.EndsWith(";TaskName=Dress3PrintingStart;"));
+            Assert.Contains(lines, l => l.StartsWith("PrinterMachine ") && l.EndsWith(";ItemType=Dress;itemIndex=3;Step=Printing;Status=Start;"));
+            Assert.Contains(lines, l => l.StartsWith("JOURNEY ") && l.EndsWith(";TaskName=Dress2Skip;"));
+            Assert.Contains(lines, l => l.StartsWith("PrinterMachine ") && l.EndsWith(";ItemType=Dress;itemIndex=2;Step=Printing;Status=Skip;addPrinterCount=1;mergeUpgradeCount=1;speedUpgradeCount=1;incomeUpgradeCount=1;"));
             Assert.Equal(-1, GlobalVariables.GameData.levelData.selectedDress);
         }
     }

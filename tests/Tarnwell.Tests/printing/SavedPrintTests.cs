@@ -45,10 +45,19 @@ namespace Tarnwell.Tests.Printing
             Assert.True(GlobalVariables.isSteaming);
         }
 
+        [Fact]
+        public void A_save_with_negative_line_counts_is_refused_and_the_print_starts_from_its_first_line()
+        {
+            using PrintStudio studio = Resume(-5, -1);
+            LevelProgressData saved = GlobalVariables.GameData.levelData;
+            Assert.Equal((0, 0), (saved.hThreadCount, saved.vThreadCount));
+            Assert.True(studio.game.HasLog(LogLevel.Warning, "Your save could not be read"));
+            Assert.False(studio.game.HasLog(LogLevel.Warning, SavedPrintCheck.Warning));
+        }
+
         [Theory]
         [InlineData(40, 0, new string[0], 10, 0, 0)]
         [InlineData(10, 99, new string[0], 10, 6, 0)]
-        [InlineData(-5, -1, new string[0], 0, 0, 0)]
         [InlineData(4, 0, new[] { "0,1", "0,1", "0,1", "0,1", "0,1", "0,1", "0,1", "0,1", "0,1", "0,1", "0,1", "0,1" }, 4, 0, 8)]
         [InlineData(4, 0, new[] { "9,2", "x,y", "1,-3" }, 4, 0, 3)]
         public void A_save_that_does_not_fit_the_design_is_fitted_with_one_warning(int h, int v, string[] heads, int fittedH, int fittedV, int fittedHeads)

@@ -75,6 +75,40 @@ namespace Tarnwell.Tests.Progression
             Assert.Empty(stack.allCash);
         }
 
+        [Theory]
+        [InlineData("counter pile")]
+        [InlineData("shop floor")]
+        public void Standing_at_a_pile_filled_to_its_limit_collects_every_note(string kind)
+        {
+            System.Collections.Generic.List<TinyCash> notes;
+            int expected;
+            if (kind == "counter pile")
+            {
+                // Seven notes a column, and more that merge into the oldest.
+                int count = CashTemplates.StackColumns * CashStack.ColumnLimit + 4;
+                stack.SpawnCash(payPoint, count, 10);
+                notes = stack.allCash;
+                expected = 10 * count;
+            }
+            else
+            {
+                GameObject area = CashTemplates.FloorArea.Instantiate();
+                area.transform.position = PileSpot;
+                SpawnCashInArea shop = area.GetComponent<SpawnCashInArea>()!;
+                shop.AddCash(payPoint, SpawnCashInArea.MaxNotes + 3, 10, "Shop_1");
+                notes = shop.allCash;
+                expected = 10 * (SpawnCashInArea.MaxNotes + 3);
+            }
+            host.Run(1.5f);
+            Assert.NotEmpty(notes);
+            Assert.Equal(0d, floor.totalCash);
+
+            Assert.True(scripted.WalkTo(PileSpot + new Vector3(0f, 0f, -0.5f)));
+            host.Run(4f);
+            Assert.Empty(notes);
+            Assert.Equal(expected, floor.totalCash);
+        }
+
         [Fact]
         public void The_cash_display_shows_the_saved_cash_a_second_after_it_appears()
         {

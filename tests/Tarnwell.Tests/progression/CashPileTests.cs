@@ -51,6 +51,64 @@ namespace Tarnwell.Tests.Progression
 
         private static int[] Amounts(List<TinyCash> notes) => notes.ConvertAll(n => n.amount).ToArray();
 
+        private static int Sum(List<TinyCash> notes)
+        {
+            int total = 0;
+            foreach (TinyCash note in notes) total += note.amount;
+            return total;
+        }
+
+        // However large, a payment makes a bounded number of notes, and they still add up to it.
+        [Theory]
+        [InlineData("shop tip", 20_000_000)]
+        [InlineData("shop tip", 1_001)]
+        [InlineData("gift box", 100_000)]
+        [InlineData("counter", 1_000_007)]
+        [InlineData("dressing room", 100_000)]
+        public void A_large_payment_lands_in_few_notes_and_keeps_its_value(string payer, int payment)
+        {
+            SpawnCashInArea area = Area();
+            CashStack stack = Stack(2);
+            var room = new GameObject("Shop").AddComponent<ShopRoomEconomy>();
+            room.areaCash = area;
+            room.tipAmount = new[] { payment };
+            var dressing = new GameObject("Dressing").AddComponent<DressingRoomEconomy>();
+            dressing.cashStack = stack;
+            dressing.costOnUse = payment;
+            host.Step();
+
+            switch (payer)
+            {
+                case "shop tip": room.OnDealDone(spawnPoint, 1); break;
+                case "gift box": room.AddCash(spawnPoint, payment, 1); break;
+                case "counter":
+                    CounterWaitingLine.SplitPayment(payment, out int tens, out int rest);
+                    stack.SpawnCash(spawnPoint, tens, CounterWaitingLine.NoteValue);
+                    stack.SpawnCash(spawnPoint, 1, rest);
+                    break;
+                case "dressing room": dressing.OnUseDressingRoom(spawnPoint); break;
+            }
+            int made = Loom.Object.FindObjectsOfType<TinyCash>().Length;
+            host.Run(0.9f);
+
+            Assert.InRange(made, 1, 2 * NoteSplit.MaxNotes + CashPool.Get().initialCount);
+            Assert.Equal(payment, Sum(area.allCash) + Sum(stack.allCash));
+        }
+
+        [Theory]
+        [InlineData(3, 7, new[] { 7, 7, 7 })]
+        [InlineData(31, 1, new[] { 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 2 })]
+        [InlineData(45, 2, new[] { 3, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3 })]
+        [InlineData(0, 5, new int[0])]
+        public void A_payment_splits_into_at_most_the_cap_with_the_last_notes_carrying_more(int count, int amount, int[] notes)
+        {
+            NoteSplit split = NoteSplit.Of(count, amount);
+            var values = new int[split.Count];
+            for (int i = 0; i < split.Count; i++) values[i] = split.ValueAt(i);
+
+            Assert.Equal(notes, values);
+        }
+
         [Fact]
         public void A_counter_payment_of_37_lands_as_three_tens_and_a_seven_over_the_emptiest_columns()
         {

@@ -1,5 +1,6 @@
 using Loom;
 using Loom.Hosting;
+using Tarnwell.Content;
 using Tarnwell.IdleArcade.Currency;
 using Tarnwell.IdleArcade.UI;
 using Xunit;
@@ -59,11 +60,9 @@ namespace Tarnwell.Tests.Progression
             using var host = new HeadlessHost();
             var f = new CurrencyFixture(10, 30, 60);
             var ui = new GameObject("UI").AddComponent<UIManager>();
-            var panelObject = new GameObject("LevelUpPanel");
-            var dialog = new GameObject("Dialog", panelObject.transform);
-            dialog.SetActive(false);
-            ui.levelUPMenu = panelObject.AddComponent<XPLevelUpMenu>();
-            panelObject.SetActive(false);
+            ui.levelUPMenu = LevelUpScreenBuilder.Build(UiKit.ScreenCanvas("Screens").transform);
+            GameObject panelObject = ui.levelUPMenu.gameObject;
+            GameObject dialog = panelObject.transform.GetChild(0).gameObject;
             f.currency.AddXP(5);
             int deltas = 0;
             CurrencyManager.OnXPChange seen = d => deltas += d;
@@ -81,7 +80,7 @@ namespace Tarnwell.Tests.Progression
             Assert.Equal(30, deltas);
             Assert.True(panelObject.activeSelf);
             Assert.Equal(200, ui.levelUPMenu.rewardCash);
-            Assert.Equal("3", ui.levelUPMenu.xpLVL);
+            Assert.Equal("3", ui.levelUPMenu.xpLVL!.text);
             host.Run(2.4f);
             Assert.False(dialog.activeSelf);
             host.Run(0.2f);

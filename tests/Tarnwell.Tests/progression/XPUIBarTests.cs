@@ -1,5 +1,6 @@
 using Loom;
 using Loom.Hosting;
+using Tarnwell.Content;
 using Tarnwell.IdleArcade.UI;
 using Xunit;
 
@@ -13,9 +14,9 @@ namespace Tarnwell.Tests.Progression
         {
             using var host = new HeadlessHost();
             var f = new CurrencyFixture(50, 100);
-            var bar = new GameObject("XPBar").AddComponent<XPUIBar>();
+            XPUIBar bar = HudBuilder.XPBar(UiKit.ScreenCanvas("HUD").transform);
             host.Run(1.1f);
-            Assert.Equal("0/50", bar.starsCollected);
+            Assert.Equal("0/50", bar.starsCollected!.text);
 
             f.currency.AddXP(10);
             host.Run(0.5f);
@@ -23,12 +24,12 @@ namespace Tarnwell.Tests.Progression
             host.Run(0.5f);
             f.currency.AddXP(15);
             host.Run(2.1f);
-            Assert.Equal("0/50", bar.starsCollected);
+            Assert.Equal("0/50", bar.starsCollected!.text);
             host.Run(0.2f);
 
-            Assert.Equal("1", bar.starRank);
-            Assert.Equal("35/50", bar.starsCollected);
-            Assert.Equal(0.7f, bar.progressFill, 3);
+            Assert.Equal("1", bar.starRank!.text);
+            Assert.Equal("35/50", bar.starsCollected!.text);
+            Assert.Equal(0.7f, bar.progressFill!.fillAmount, 3);
         }
 
         [Fact]
@@ -36,17 +37,17 @@ namespace Tarnwell.Tests.Progression
         {
             using var host = new HeadlessHost();
             var f = new CurrencyFixture(50, 100);
-            var bar = new GameObject("XPBar").AddComponent<XPUIBar>();
+            XPUIBar bar = HudBuilder.XPBar(UiKit.ScreenCanvas("HUD").transform);
             f.currency.AddXP(70);
             host.Run(2.5f);
-            Assert.Equal("2", bar.starRank);
-            Assert.Equal(0.7f, bar.progressFill, 3);
+            Assert.Equal("2", bar.starRank!.text);
+            Assert.Equal(0.7f, bar.progressFill!.fillAmount, 3);
 
             // Past the last threshold the level stays, and the bar shows a full fill.
             f.currency.AddXP(400);
             host.Run(2.5f);
-            Assert.Equal("470/100", bar.starsCollected);
-            Assert.Equal(1f, bar.progressFill);
+            Assert.Equal("470/100", bar.starsCollected!.text);
+            Assert.Equal(1f, bar.progressFill!.fillAmount);
         }
     }
 }

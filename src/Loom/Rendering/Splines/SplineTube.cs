@@ -101,7 +101,11 @@ namespace Loom
                 tubeMesh = new Mesh(name + " Tube");
                 filter.sharedMesh = tubeMesh;
             }
-            else if (!ReferenceEquals(filter.sharedMesh, tubeMesh)) filter.sharedMesh = tubeMesh;
+            else if (!ReferenceEquals(filter.sharedMesh, tubeMesh))
+            {
+                filter.sharedMesh = tubeMesh;
+            }
+
             if (source is null || source.pointCount < 2 || to <= from)
             {
                 tubeMesh.SetData(verts, norms, uvs, 0, indices, 0);

@@ -34,7 +34,10 @@ namespace Tarnwell.Desktop.Rendering.Gpu
                         filter = (FilterMode)(-1);
                         wrap = (TextureWrapMode)(-1);
                     }
-                    else Rlgl.UpdateTexture(Id, 0, 0, width, height, PixelFormat.UncompressedR8G8B8A8, p);
+                    else
+                    {
+                        Rlgl.UpdateTexture(Id, 0, 0, width, height, PixelFormat.UncompressedR8G8B8A8, p);
+                    }
                 }
             }
             ApplySampling(Id, texture.filterMode, texture.wrapMode);

@@ -112,8 +112,14 @@ namespace Tarnwell.Desktop.Rendering.Ui
             // Flat shapes sample the font atlas's white patch, so they batch with the text.
             uint texId = tex is null ? fonts.TextureId : gpu.Texture(tex);
             Vector4 uv;
-            if (tex is null) uv = fonts.WhiteUv;
-            else if (img.sprite is not null) uv = img.sprite.uv;
+            if (tex is null)
+            {
+                uv = fonts.WhiteUv;
+            }
+            else if (img.sprite is not null)
+            {
+                uv = img.sprite.uv;
+            }
             else
             {
                 Rect r = img.uvRect;

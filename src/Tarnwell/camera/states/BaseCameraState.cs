@@ -50,6 +50,14 @@ public abstract class BaseCameraState
     {
     }
 
+    /// <summary>The shared follow step: the pivot eases to the view offset and the rig to <paramref name="goal"/>.</summary>
+    protected void FollowStep(Transform camera, Transform pivot, Vector3 goal, float followSpeed, float deltaTime)
+    {
+        float a = Mathf.Clamp01(followSpeed * deltaTime);
+        pivot.localPosition += (posOffset - pivot.localPosition) * a;
+        camera.position += (goal - camera.position) * a;
+    }
+
     /// <summary>Finds the camera among the rig's children on first use.</summary>
     protected bool FindCamera(Transform camera)
     {

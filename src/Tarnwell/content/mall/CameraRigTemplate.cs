@@ -22,16 +22,39 @@ namespace Tarnwell.Content
         /// <summary>Rate of the turn and zoom transition.</summary>
         public const float LookSpeed = 2f;
 
+        /// <summary>The free camera's view angles, its height and the floor distance it stands back so it centres on its body.</summary>
+        public static readonly Vector3 FreeAngles = new Vector3(55f, 0f, 0f);
+        public static readonly Vector3 FreeOffset = new Vector3(0f, 12f, -8.4f);
+        /// <summary>Share of the remaining way the free camera eases each physics step.</summary>
+        public const float FreeSpeed = 0.15f;
+        /// <summary>Closest and farthest pull-back of the free camera; the far end shows the whole mall.</summary>
+        public const float FreeZoomMin = 0f;
+        public const float FreeZoomMax = 26f;
+        /// <summary>Where the free camera starts: over the middle of the first floor.</summary>
+        public static readonly Vector3 FreeStart = new Vector3(2f, 0f, 1f);
+
         public const string RootName = "Cameras";
+        public const string FreeCameraName = "FreeCamera";
         public const string RigName = "SmoothCamera";
         public const string PivotName = "Pivot";
         public const string CameraName = "Main Camera";
         public const string MainCameraTag = "MainCamera";
 
         private static SimpleFollowPro? followState;
+        private static SimpleFollow? runningDefaults;
 
         /// <summary>The mall's following state; like editor data it lives for the whole run, across scene loads.</summary>
         public static SimpleFollowPro FollowState => followState ??= CreateFollowState();
+
+        /// <summary>The follow values a new save keeps as the target camera's defaults (what a camera reset returns to).</summary>
+        public static SimpleFollow RunningDefaults => runningDefaults ??= new SimpleFollow
+        {
+            posOffset = new Vector3(0f, PivotHeight, 0f),
+            lookOffset = new Vector3(Pitch, 0f, 0f),
+            deafultFOV = FieldOfView,
+            followSpeed = FollowSpeed,
+            lookSpeed = LookSpeed,
+        };
 
         public static readonly Template Rig = new Template(RootName, Build);
 
@@ -75,10 +98,45 @@ namespace Tarnwell.Content
                 new CameraStateInfo(CameraState.Fail, state),
             };
 
-            root.AddComponent<CameraManager>().TargetCamera = rig;
+            CameraManager manager = root.AddComponent<CameraManager>();
+            manager.TargetCamera = rig;
+            manager.FreeCamera = BuildFreeCamera(root.transform);
             return root;
         }
 
-        internal static void ResetForTests() => followState = null;
+        // The pan-and-zoom camera, off until a scene chooses it.
+        private static GameObject BuildFreeCamera(Transform parent)
+        {
+            var free = new GameObject(FreeCameraName, parent);
+            free.transform.position = FreeStart;
+            free.AddComponent<CameraParentController>();
+            var target = new GameObject("Target", free.transform);
+            var lensObject = new GameObject("FreeLens", free.transform) { tag = MainCameraTag };
+            Camera cam = lensObject.AddComponent<Camera>();
+            cam.fieldOfView = FieldOfView;
+            cam.clearFlags = CameraClearFlags.SolidColor;
+            cam.backgroundColor = MallPalette.Fog;
+            CameraFollow lens = lensObject.AddComponent<CameraFollow>();
+            lens.Target = target.transform;
+            lens.PositionOffset = lens.PositionOffsetSteam = FreeOffset;
+            lens.Angles = lens.AnglesSteam = FreeAngles;
+            lens.Speed = FreeSpeed;
+            lens.SetCameraZoomMaxValue(FreeZoomMax);
+            lens.SetCameraZoomMinValue(FreeZoomMin);
+            lens.SetOffsetAndAngleFromEditor();
+            free.AddComponent<LevelSpecificProperties>().Properties = new LevelSpecificPropertiesScriptable
+            {
+                CameraZoomMinValue = FreeZoomMin,
+                CameraZoomMaxValue = FreeZoomMax,
+            };
+            free.SetActive(false);
+            return free;
+        }
+
+        internal static void ResetForTests()
+        {
+            followState = null;
+            runningDefaults = null;
+        }
     }
 }

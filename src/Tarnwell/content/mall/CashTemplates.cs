@@ -25,12 +25,21 @@ namespace Tarnwell.Content
         private static readonly Color BandColor = Color.Hex("#F4EFC8");
         private static Material? noteMaterial, bandMaterial;
 
+        /// <summary>Forgets the cached assets, so the next engine builds its own.</summary>
+        internal static void ResetCaches() => noteMaterial = bandMaterial = null;
+
         public static readonly Template Note = new Template(NoteName, BuildNote);
 
         /// <summary>The scene's note pool; piles take their notes from it.</summary>
         public static readonly Template Pool = new Template(CashPool.PoolName, BuildPool);
 
         public static readonly Template Stack = new Template(StackName, BuildStack);
+
+        /// <summary>A note's look alone: what flies from the player into an upgrade pad.</summary>
+        public static readonly Template SpendNote = new Template("SpendNote", BuildSpendNote);
+
+        /// <summary>The scene's pool of spend notes.</summary>
+        public static readonly Template SpendPool = new Template(Tarnwell.IdleArcade.VFX.SimpleCashPool.PoolName, BuildSpendPool);
 
         public static readonly Template FloorArea = new Template(FloorAreaName, BuildFloorArea);
 
@@ -52,6 +61,25 @@ namespace Tarnwell.Content
             bandMaterial ??= Material.Lit(BandColor, "CashBand");
             Part("Bundle", go.transform, new Vector3(0f, NoteSize.Y / 2f, 0f), NoteSize, noteMaterial);
             Part("Band", go.transform, new Vector3(0f, NoteSize.Y / 2f, 0f), new Vector3(0.16f, NoteSize.Y + 0.02f, NoteSize.Z + 0.02f), bandMaterial);
+            return go;
+        }
+
+        private static GameObject BuildSpendNote(Transform? parent)
+        {
+            var go = new GameObject("SpendNote", parent);
+            noteMaterial ??= Material.Lit(NoteGreen, "CashNote");
+            bandMaterial ??= Material.Lit(BandColor, "CashBand");
+            // A little smaller than a pile's bundle, so a stream of them reads as notes, not bricks.
+            Vector3 size = NoteSize * 0.6f;
+            Part("Bundle", go.transform, Vector3.Zero, size, noteMaterial);
+            Part("Band", go.transform, Vector3.Zero, new Vector3(0.1f, size.Y + 0.02f, size.Z + 0.02f), bandMaterial);
+            return go;
+        }
+
+        private static GameObject BuildSpendPool(Transform? parent)
+        {
+            var go = new GameObject(Tarnwell.IdleArcade.VFX.SimpleCashPool.PoolName, parent);
+            go.AddComponent<Tarnwell.IdleArcade.VFX.SimpleCashPool>().notePrefab = SpendNote;
             return go;
         }
 

@@ -30,6 +30,8 @@ namespace Tarnwell.Content
         {
             var counter = new GameObject(CounterName, lobby);
             counter.transform.localPosition = MallLayout.CounterDesk;
+            // Unlock rules wait for the counter's upgrades by this ID.
+            counter.AddComponent<IDGenerator>();
             BuildDesk(counter);
 
             CounterDesk desk = counter.AddComponent<CounterDesk>();
@@ -50,6 +52,8 @@ namespace Tarnwell.Content
             serve.name = ServePointName;
             serve.transform.localPosition = MallLayout.CounterServeRing;
             desk.dealTrigger = serve.GetComponent<TriggerPoint>();
+            // serving the counter rings the till
+            if (desk.dealTrigger) desk.dealTrigger!.soundOnDone = Pelgrin.SoundNames.CashRegister;
 
             GameObject cash = CashTemplates.Stack.Instantiate(lobby);
             cash.name = CashName;

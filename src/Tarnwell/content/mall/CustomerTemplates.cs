@@ -35,6 +35,9 @@ namespace Tarnwell.Content
         // Shared by every customer: the look's texture is the only per-customer material.
         private static Texture[]? prints;
 
+        /// <summary>Forgets the cached assets, so the next engine builds its own.</summary>
+        internal static void ResetCaches() => prints = null;
+
         public static readonly Template Customer = new Template(CustomerName, Build);
 
         /// <summary>The clothing prints drawn on the body, one at random per visit.</summary>
@@ -87,6 +90,11 @@ namespace Tarnwell.Content
             Customer customer = go.AddComponent<Customer>();
             customer.animator = anim;
             customer.emojiController = emoji;
+            // Shown while the customer waits for what nobody has brought yet.
+            OffScreenTarget marker = go.AddComponent<OffScreenTarget>();
+            marker.index = OffScreenUIController.CustomerIndicator;
+            marker.offset = new Vector3(0f, EmojiHeight, 0f);
+            customer.offScreenTarget = marker;
             return go;
         }
 

@@ -28,6 +28,14 @@ namespace Tarnwell.Content
         private static Mesh? ringMesh;
         private static Material? ringMaterial;
 
+        /// <summary>Forgets the cached assets, so the next engine builds its own.</summary>
+        internal static void ResetCaches()
+        {
+            ringTexture = null;
+            ringMesh = null;
+            ringMaterial = null;
+        }
+
         public static readonly Template Ring = new Template(RingName, Build);
 
         private static GameObject Build(Transform? parent)

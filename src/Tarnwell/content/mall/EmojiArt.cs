@@ -17,6 +17,13 @@ namespace Tarnwell.Content
         private static Sprite? happy, angry;
         private static Sprite[]? waiting;
 
+        /// <summary>Forgets the cached assets, so the next engine builds its own.</summary>
+        internal static void ResetCaches()
+        {
+            happy = angry = null;
+            waiting = null;
+        }
+
         /// <summary>A smiling face.</summary>
         public static Sprite Happy => happy ??= Sprite.Create(DrawHappy(), "EmojiHappy");
 

@@ -41,6 +41,12 @@ namespace Tarnwell.Content
         private static readonly System.Collections.Generic.Dictionary<string, Material[]> designMaterials =
             new System.Collections.Generic.Dictionary<string, Material[]>();
 
+        /// <summary>Forgets the cached materials, so the next engine builds its own.</summary>
+        internal static void ResetCaches()
+        {
+            lock (designMaterials) designMaterials.Clear();
+        }
+
         private static GameObject Build(string name, Transform? parent, Shape shelf, Shape stack, Color[] colors)
         {
             var root = new GameObject(name + "(Clone)", parent);

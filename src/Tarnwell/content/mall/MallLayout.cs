@@ -102,11 +102,15 @@ namespace Tarnwell.Content
         public const float LineSpacing = 1.1f;
         /// <summary>The player's serve point for line 0, behind the desk.</summary>
         public static readonly Vector3 CounterServeRing = new Vector3(2.2f, 0f, -1.6f);
+        /// <summary>The counter's cashier pads, behind the desk's east end (in the counter's frame).</summary>
+        public static readonly Vector3 CounterPads = new Vector3(2.2f, 0f, 2.4f);
         /// <summary>Where paid notes pile up, at the desk's west end.</summary>
         public static readonly Vector3 CounterCash = new Vector3(0.4f, 0f, -3.2f);
         /// <summary>The gift-box supply point beside the counter.</summary>
         public static readonly Vector3 GiftSupply = new Vector3(8.6f, 0f, -3.6f);
         public static readonly Vector3 WasteBasket = new Vector3(-7.5f, 0f, -9.5f);
+        /// <summary>How far north of the bin its ring lies.</summary>
+        public const float WasteRingOffset = 1.4f;
         /// <summary>Home spots of the item loaders (their count is the most loaders there can be).</summary>
         public static readonly Vector3[] LoaderHomes =
         {
@@ -114,6 +118,10 @@ namespace Tarnwell.Content
             new Vector3(11.3f, 0f, -9.5f),
             new Vector3(12.6f, 0f, -9.5f),
         };
+        /// <summary>The loaders' hire and speed pads, in front of their home spots.</summary>
+        public static readonly Vector3 LoaderPads = new Vector3(11.3f, 0f, -7.2f);
+        /// <summary>Where a loader stands to throw used clothes into the bin (in the bin's frame), beside the player's ring.</summary>
+        public static readonly Vector3 CleanerBinSpot = new Vector3(1.4f, 0f, 0.9f);
         /// <summary>Where the entrance queue starts, just outside the door; the line runs south from it.</summary>
         public static readonly Vector3 EntranceQueue = new Vector3(0f, 0f, -12.8f);
 
@@ -148,7 +156,33 @@ namespace Tarnwell.Content
         };
         /// <summary>The dressing-room block of three rooms (built later).</summary>
         public static readonly Area Zone0DressingRooms = new Area(-9.5f, 3f, -4f, 7.5f);
+        /// <summary>The middle of the block's front; the rooms stand side by side behind it and open south, to the camera.</summary>
+        public static readonly Vector3 Zone0DressingBlock = new Vector3(-7.1f, 0f, 5.6f);
+
+        // ---- Dressing rooms, in the block's frame (x along the fronts, z into the rooms) ----
+        public const float DressingRoomWidth = 1.6f;
+        public const float DressingRoomDepth = 1.9f;
+        public const float DressingRoomWallHeight = 2f;
+        /// <summary>Width of a room's doorway; the rest of its front is wall.</summary>
+        public const float DressingDoorWidth = 1f;
+        /// <summary>The rooms' middles along the front.</summary>
+        public static readonly float[] DressingRoomX = { -1.6f, 0f, 1.6f };
+        /// <summary>Where a customer stands inside a room (in the room's frame), facing out.</summary>
+        public static readonly Vector3 DressingRoomSpot = new Vector3(0f, 0f, 1f);
+        /// <summary>A room's clean ring, in front of its door.</summary>
+        public static readonly Vector3 DressingCleanRing = new Vector3(0f, 0f, -1f);
+        /// <summary>Hooks for used garments across the door's face.</summary>
+        public const int DressingHooks = 3;
+        /// <summary>The head of the block's queue, east of the rooms; the queue runs east from it.</summary>
+        public static readonly Vector3 DressingQueueHead = new Vector3(3.5f, 0f, -1.1f);
+        /// <summary>The block's build and upgrade pads.</summary>
+        public static readonly Vector3 DressingPads = new Vector3(4.3f, 0f, 1.2f);
+        /// <summary>Where the fees pile, in front of the west room.</summary>
+        public static readonly Vector3 DressingCash = new Vector3(-2f, 0f, -1.6f);
+        /// <summary>The sales person's stool, east of the shoe shop, facing the shops; her pads south of it.</summary>
         public static readonly Vector3 Zone0SalesRest = new Vector3(12f, 0f, 9f);
+        public const float Zone0SalesRestYaw = 180f;
+        public static readonly Vector3 Zone0SalesPads = new Vector3(12f, 0f, 6.6f);
 
         // ---- Shops, in a shop's own frame (x across the front, z into the shop) ----
         public const float ShopWidth = 7f;

@@ -77,6 +77,13 @@ namespace Tarnwell.Content
 
         private static Material? factoryFloor;
 
+        /// <summary>Forgets the cached materials, so the next engine builds its own.</summary>
+        internal static void ResetCaches()
+        {
+            lock (plain) plain.Clear();
+            floor = factoryFloor = null;
+        }
+
         /// <summary>Steel-blue factory tiles, two metres each, so the hall reads apart from the lobby.</summary>
         public static Material FactoryFloorTiles(float width, float depth)
         {

@@ -6,9 +6,12 @@ namespace Tarnwell.Content
     /// <summary>The building: floor, walls with their trims, the closed zone gates, the entrance, light and fog, and the walkable floor.</summary>
     internal static class MallShell
     {
+        public const string Name = "MallShell";
+        public const string Zone1GateName = "Zone1Gate";
+
         public static NavMeshSurface Build(Transform parent)
         {
-            var root = new GameObject("MallShell", parent);
+            var root = new GameObject(Name, parent);
             Transform t = root.transform;
             BuildFloor(t);
             var surface = new GameObject("NavigationFloor", t).AddComponent<NavMeshSurface>();
@@ -19,7 +22,7 @@ namespace Tarnwell.Content
             // Outside the entrance, where the entrance queue waits.
             surface.walkableAreas.Add(NavMeshRect.FromCorners(-4f, MallLayout.Floor.minZ + 1f, 4f, MallLayout.Lobby.minZ));
             for (int i = 0; i < MallLayout.Walls.Length; i++) BuildWall(t, "Wall" + i, MallLayout.Walls[i], surface);
-            BuildGate(t, "Zone1Gate", MallLayout.Zone1Gate, MallPalette.TrimZone1, "ZONE 1");
+            BuildGate(t, Zone1GateName, MallLayout.Zone1Gate, MallPalette.TrimZone1, "ZONE 1");
             BuildGate(t, "Zone2Gate", MallLayout.Zone2Gate, MallPalette.TrimZone2, "ZONE 2");
             BuildEntrance(t);
             BuildLight(t);
@@ -33,7 +36,7 @@ namespace Tarnwell.Content
             Shapes.Make(t, "Ground", PrimitiveType.Plane, f.Center + new Vector3(0f, -0.02f, 0f), new Vector3(MallLayout.GroundSize / 10f, 1f, MallLayout.GroundSize / 10f), MallPalette.Plain(MallPalette.Ground));
             // Tiles inside, in the lobby and zone 0; the other rooms lay their own floors over the ground.
             MallLayout.Area tiles = MallLayout.TiledFloor;
-            Shapes.Make(t, "Floor", PrimitiveType.Plane, tiles.Center, new Vector3(tiles.Width / 10f, 1f, tiles.Depth / 10f), MallPalette.Floor(tiles.Width, tiles.Depth));
+            Shapes.Make(t, "Floor", PrimitiveType.Plane, tiles.Center, new Vector3(tiles.Width / 10f, 1f, tiles.Depth / 10f), MallThemeMaterials.Floor);
             MallLayout.Area fa = MallLayout.Factory;
             Tint(t, "FactoryFloor", fa, MallPalette.FactoryFloorTiles(fa.Width, fa.Depth));
             // The closed zones show their colour, so they read as rooms still to open rather than empty floor.
@@ -51,7 +54,7 @@ namespace Tarnwell.Content
             float minZ = System.MathF.Min(w.z0, w.z1), maxZ = System.MathF.Max(w.z0, w.z1);
             var size = new Vector3(maxX - minX + th, h, maxZ - minZ + th);
             var center = new Vector3((minX + maxX) * 0.5f, h * 0.5f, (minZ + maxZ) * 0.5f);
-            GameObject wall = Shapes.Box(t, name, center, size, MallPalette.Plain(MallPalette.Wall));
+            GameObject wall = Shapes.Box(t, name, center, size, MallThemeMaterials.Walls);
             wall.AddComponent<BoxCollider>();
             // The band's top sits a hair above the wall's, so the two tops do not fight.
             Shapes.Box(wall.transform, "Trim", new Vector3(0f, 0.5f - MallLayout.TrimHeight / h * 0.5f + 0.004f, 0f),

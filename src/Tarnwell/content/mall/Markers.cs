@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using Loom;
 
@@ -10,6 +11,9 @@ namespace Tarnwell.Content
         private static Material? pad;
         private static Material? arrow;
         private static Material? padIcon;
+
+        /// <summary>Forgets the cached assets, so the next engine builds its own.</summary>
+        internal static void ResetCaches() => ring = pad = arrow = padIcon = null;
 
         private static Material RingMaterial => ring ??= Decal(TexturePatterns.Ring(128, 12f, MallPalette.Ring), "Ring");
         private static Material PadMaterial => pad ??= Decal(TexturePatterns.RoundedRect(128, 128, 24f, Color.Hex("#FFFFFFE6")), "Pad");
@@ -33,6 +37,23 @@ namespace Tarnwell.Content
             return go;
         }
 
+        /// <summary>Diameters of the rings where items change hands.</summary>
+        public const float GiftRingDiameter = 1.4f, CollectRingDiameter = 1.5f, DropRingDiameter = 1.5f;
+
+        /// <summary>
+        /// Where items change hands: a trigger volume on <paramref name="owner"/> and, as its first child,
+        /// the ring drawn from that volume's own size, so what the player sees is what the volume covers.
+        /// </summary>
+        public static BoxCollider ExchangePoint(GameObject owner, float diameter, float arrowYaw)
+        {
+            BoxCollider box = Volume(owner, diameter, diameter);
+            ExchangeRing(owner.transform, "Marker", Vector3.Zero, MathF.Min(box.size.X, box.size.Z), arrowYaw);
+            return box;
+        }
+        public const string PadIconName = "Icon";
+        public const string PadCaptionName = "Caption";
+        public const string PadCostName = "Cost";
+
         /// <summary>Side of an upgrade pad, units.</summary>
         public const float PadSize = 1.8f;
 
@@ -42,11 +63,11 @@ namespace Tarnwell.Content
             var go = new GameObject(name, parent) { tag = "UpgradeTrigger" };
             go.transform.localPosition = position;
             FloorQuad(go.transform, "Square", Vector3.Zero, PadSize, PadMaterial);
-            GameObject icon = FloorQuad(go.transform, "Icon", new Vector3(0f, 0.012f, 0.14f), 0.5f, PadIconMaterial);
+            GameObject icon = FloorQuad(go.transform, PadIconName, new Vector3(0f, 0.012f, 0.14f), 0.5f, PadIconMaterial);
             icon.transform.localScale = new Vector3(0.5f, 0.34f, 1f);
-            Shapes.Label(go.transform, "Caption", new Vector3(0f, 0.05f, 0.56f), caption, 0.1f, MallPalette.Text, faceCamera: false)
+            Shapes.Label(go.transform, PadCaptionName, new Vector3(0f, 0.05f, 0.56f), caption, 0.1f, MallPalette.Text, faceCamera: false)
                 .transform.localRotation = Quat.Euler(90f, 0f, 0f);
-            Shapes.Label(go.transform, "Cost", new Vector3(0f, 0.05f, -0.42f), "", 0.14f, MallPalette.Text, faceCamera: false)
+            Shapes.Label(go.transform, PadCostName, new Vector3(0f, 0.05f, -0.42f), "", 0.14f, MallPalette.Text, faceCamera: false)
                 .transform.localRotation = Quat.Euler(90f, 0f, 0f);
             BoxCollider area = go.AddComponent<BoxCollider>();
             area.isTrigger = true;

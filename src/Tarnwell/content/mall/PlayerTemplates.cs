@@ -21,12 +21,20 @@ namespace Tarnwell.Content
         public const float StackSpacing = 0.32f;
         /// <summary>Radius of the volume that picks up cash notes.</summary>
         public const float CashReach = 1.4f;
+        /// <summary>
+        /// Height above the floor up to which the collection volume keeps its full radius: the top of
+        /// the highest note a full pile column holds, so a pile never grows out of reach.
+        /// </summary>
+        public static float CashReachTop => CashStack.NoteSpacing * CashStack.ColumnLimit + CashTemplates.NoteSize.Y;
         public const float BodyRadius = 0.35f;
         public const float BodyHeight = 1.6f;
 
         public const string PlayerName = "Player";
         public const string StackHolderName = "StackHolder";
         public const string MoneyCollectorName = "MoneyCollector";
+        public const string MoneyGiverName = "MoneyGiver";
+        /// <summary>Radius of the volume that stands on upgrade pads.</summary>
+        public const float SpendReach = 0.3f;
         public const string HudName = "GamePlayCanvas";
         public const string JoystickName = "Joystick";
         public const string CashTextName = "CashText";
@@ -36,13 +44,11 @@ namespace Tarnwell.Content
         private static readonly Color Trousers = Color.Hex("#24324D");
         private static readonly Color Skin = Color.Hex("#F1C7A1");
         private static readonly Color Hair = Color.Hex("#4A2F1E");
-        private static readonly Color PanelColor = new Color(0.1f, 0.12f, 0.16f, 0.55f);
-        private static readonly Color CashGreen = Color.Hex("#3DDC63");
 
         public static readonly Template Player = new Template(PlayerName, BuildPlayer);
 
-        /// <summary>Screen canvas with the joystick (behind everything) and the cash display.</summary>
-        public static readonly Template Hud = new Template(HudName, BuildHud);
+        /// <summary>The HUD: see <see cref="HudBuilder"/>.</summary>
+        public static readonly Template Hud = new Template(HudName, HudBuilder.Build);
 
         private static GameObject BuildPlayer(Transform? parent)
         {
@@ -74,11 +80,23 @@ namespace Tarnwell.Content
             go.AddComponent<InputManager>();
 
             var reach = new GameObject(MoneyCollectorName, go.transform);
-            SphereCollider volume = reach.AddComponent<SphereCollider>();
+            // An upright capsule: its lower cap is centred on the floor, its upper one at the top of a full pile,
+            // so it reaches CashReach around the feet on the floor and all the way up a pile.
+            CapsuleCollider volume = reach.AddComponent<CapsuleCollider>();
             volume.isTrigger = true;
             volume.radius = CashReach;
-            volume.center = new Vector3(0f, 0.5f, 0f);
+            float floor = -CharacterMovement.StandHeight;
+            volume.height = CashReachTop + 2f * CashReach;
+            volume.center = new Vector3(0f, floor + CashReachTop / 2f, 0f);
             reach.AddComponent<MoneyCollector>();
+
+            // Small, at the feet: the player spends only when standing on a pad, not when passing by.
+            var spend = new GameObject(MoneyGiverName, go.transform);
+            spend.transform.localPosition = new Vector3(0f, 0.3f, 0f);
+            SphereCollider feet = spend.AddComponent<SphereCollider>();
+            feet.isTrigger = true;
+            feet.radius = SpendReach;
+            spend.AddComponent<MoneyGiver>();
 
             BuildModel(go.transform);
             return go;
@@ -97,85 +115,6 @@ namespace Tarnwell.Content
             Part("ArmR", model, PrimitiveType.Cube, new Vector3(0.38f, 1.05f, 0f), new Vector3(0.14f, 0.56f, 0.14f), shirt);
             Part("LegL", model, PrimitiveType.Cube, new Vector3(-0.13f, 0.33f, 0f), new Vector3(0.18f, 0.66f, 0.2f), trousers);
             Part("LegR", model, PrimitiveType.Cube, new Vector3(0.13f, 0.33f, 0f), new Vector3(0.18f, 0.66f, 0.2f), trousers);
-        }
-
-        private static GameObject BuildHud(Transform? parent)
-        {
-            var go = new GameObject(HudName, parent);
-            Canvas canvas = go.AddComponent<Canvas>();
-            canvas.renderMode = RenderMode.ScreenSpaceOverlay;
-            CanvasScaler scaler = go.AddComponent<CanvasScaler>();
-            scaler.referenceResolution = new Vector2(1920f, 1080f);
-            GamePlayMenu menu = go.AddComponent<GamePlayMenu>();
-
-            // First child, so every other element of the HUD sits above the stick's touch area.
-            var stickArea = new GameObject(JoystickName, go.transform);
-            stickArea.AddComponent<RectTransform>().Stretch();
-            PlayerJoystick stick = stickArea.AddComponent<PlayerJoystick>();
-            stick.joystickType = JoystickType.Floating;
-            stick.deadZone = 0.05f;
-            stick.background = Circle("Background", stickArea.transform, 240f, new Color(1f, 1f, 1f, 0.35f));
-            stick.handle = Circle("Handle", stick.background.transform, 110f, new Color(1f, 1f, 1f, 0.85f));
-            stick.inputTransform = new GameObject("InputDirection", stickArea.transform).transform;
-
-            var panel = new GameObject("CashPanel", go.transform);
-            RectTransform panelRect = panel.AddComponent<RectTransform>();
-            panelRect.anchorMin = panelRect.anchorMax = new Vector2(0f, 1f);
-            panelRect.pivot = new Vector2(0f, 1f);
-            panelRect.sizeDelta = new Vector2(360f, 96f);
-            panelRect.anchoredPosition = new Vector2(32f, -32f);
-            Image panelImage = panel.AddComponent<Image>();
-            panelImage.color = PanelColor;
-            panelImage.cornerRadius = 48f;
-            panelImage.raycastTarget = false;
-
-            var icon = new GameObject("CashIcon", panel.transform);
-            RectTransform iconRect = icon.AddComponent<RectTransform>();
-            iconRect.anchorMin = iconRect.anchorMax = new Vector2(0f, 0.5f);
-            iconRect.sizeDelta = new Vector2(72f, 48f);
-            iconRect.anchoredPosition = new Vector2(60f, 0f);
-            Image iconImage = icon.AddComponent<Image>();
-            iconImage.color = CashGreen;
-            iconImage.cornerRadius = 8f;
-            iconImage.outlineWidth = 4f;
-            iconImage.outlineColor = Color.Hex("#1E8E3E");
-            iconImage.raycastTarget = false;
-
-            var label = new GameObject(CashTextName, panel.transform);
-            RectTransform labelRect = label.AddComponent<RectTransform>();
-            labelRect.Stretch();
-            labelRect.offsetMin = new Vector2(112f, 0f);
-            labelRect.offsetMax = new Vector2(-20f, 0f);
-            Text text = label.AddComponent<Text>();
-            text.fontSize = 56f;
-            text.fontStyle = FontStyle.Bold;
-            text.alignment = TextAnchor.MiddleLeft;
-            text.overflow = TextOverflow.Shrink;
-            text.color = Color.white;
-            text.text = "0";
-            menu.cashText = text;
-
-            // A refused economy import says why at the bottom of the screen.
-            EconomyNotice notice = go.AddComponent<EconomyNotice>();
-            notice.toast = DefaultControls.CreateToast(go.transform, "EconomyNotice", 32f);
-            // Wide, and above the "Tap to start" line.
-            RectTransform noticeRect = notice.toast.panel!.GetComponent<RectTransform>()!;
-            noticeRect.sizeDelta = new Vector2(1500f, 110f);
-            noticeRect.anchorMin = noticeRect.anchorMax = new Vector2(0.5f, 0.3f);
-            return go;
-        }
-
-        private static RectTransform Circle(string name, Transform parent, float size, Color color)
-        {
-            var go = new GameObject(name, parent);
-            RectTransform rect = go.AddComponent<RectTransform>();
-            rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 0.5f);
-            rect.sizeDelta = new Vector2(size, size);
-            Image image = go.AddComponent<Image>();
-            image.color = color;
-            image.cornerRadius = size / 2f;
-            image.raycastTarget = false;
-            return rect;
         }
 
         private static void Part(string name, Transform parent, PrimitiveType shape, Vector3 position, Vector3 scale, Material material)

@@ -45,16 +45,14 @@ namespace Tarnwell.Content
             printer.pickPoint = Spot(root.transform, "PickPoint", MallLayout.PrinterPickPoint);
             printer.playerResetPosition = Spot(root.transform, "PlayerReturn", MallLayout.PrinterReturnSpot);
 
-            var pads = new UpgradeTrigger[2];
-            var padObjects = new GameObject[2];
-            for (int i = 0; i < 2; i++)
+            UpgradeTrigger[] pads = UpgradePads.Add(upgrade, MallLayout.PrinterPads, "BUILD");
+            for (int i = 0; i < pads.Length; i++)
             {
-                GameObject pad = Markers.Pad(root.transform, i == 0 ? "BuildPad" : "UpgradePad", MallLayout.PrinterPads, i == 0 ? "BUILD" : "UPGRADE");
-                pads[i] = pad.AddComponent<UpgradeTrigger>();
-                pad.SetActive(false);
-                padObjects[i] = pad;
+                // A printer's pads open the print selection; the upgrade follows a confirmed design.
+                pads[i].upgradeAble = null;
+                pads[i].printerBase = printer;
+                pads[i].upgradeIndex = i;
             }
-            upgrade.triggerObject = padObjects;
             EconomySeed.Fill(economy, tuning, pads);
             return printer;
         }
@@ -148,8 +146,7 @@ namespace Tarnwell.Content
             var go = new GameObject("CollectPoint", built) { tag = ItemCollectPointTrigger.Tag };
             go.transform.localPosition = MallLayout.PrinterCollectRing;
             // The marker must stay the point's first child.
-            Markers.ExchangeRing(go.transform, "Marker", Vector3.Zero, 1.5f, 0f);
-            Markers.Volume(go, 1.5f, 1.3f);
+            Markers.ExchangePoint(go, Markers.CollectRingDiameter, 0f);
             ItemCollectPointTrigger point = go.AddComponent<ItemCollectPointTrigger>();
             point.itemType = kind;
             point.itemCollection = tray;

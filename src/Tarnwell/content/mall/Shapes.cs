@@ -8,6 +8,9 @@ namespace Tarnwell.Content
     {
         private static Mesh? cone;
 
+        /// <summary>Forgets the cached assets, so the next engine builds its own.</summary>
+        internal static void ResetCaches() => cone = null;
+
         /// <summary>A shape under <paramref name="parent"/>, centred at <paramref name="position"/> and scaled to <paramref name="size"/>.</summary>
         public static GameObject Make(Transform parent, string name, PrimitiveType type, Vector3 position, Vector3 size, Material material)
             => Make(parent, name, PrimitiveMeshes.Shared(type), position, size, material);

@@ -15,6 +15,10 @@ namespace Tarnwell.Content
 
         /// <summary>A shelf of <paramref name="kind"/> with <paramref name="slots"/> slots, facing -z.</summary>
         public static ShelfController Shelf(Transform parent, string name, ItemType kind, int slots)
+            => Shelf(parent, name, kind, slots, kind == ItemType.Dress ? MallPalette.Wall : MallPalette.Wood, kind == ItemType.Dress ? MallPalette.Carpet : MallPalette.Wood);
+
+        /// <summary>A shelf in a shop look's colours: <paramref name="body"/> for the frame, <paramref name="accent"/> for its back.</summary>
+        public static ShelfController Shelf(Transform parent, string name, ItemType kind, int slots, Color body, Color accent)
         {
             var root = new GameObject(name, parent);
             ShelfController shelf = root.AddComponent<ShelfController>();
@@ -23,8 +27,8 @@ namespace Tarnwell.Content
             var slotHolder = new GameObject("Slots", root.transform).transform;
             shelf.itemTransform = slotHolder;
 
-            if (kind == ItemType.Dress) BuildPlatform(root.transform, slotHolder, slots);
-            else BuildBoards(root.transform, slotHolder, slots);
+            if (kind == ItemType.Dress) BuildPlatform(root.transform, slotHolder, slots, body, accent);
+            else BuildBoards(root.transform, slotHolder, slots, body, accent);
 
             // The starting stock comes from the scene's item pool, so selling it feeds the printers' reuse.
             Template garment = GarmentTemplates.For(kind);
@@ -33,20 +37,19 @@ namespace Tarnwell.Content
             return shelf;
         }
 
-        private static void BuildPlatform(Transform root, Transform slots, int count)
+        private static void BuildPlatform(Transform root, Transform slots, int count, Color body, Color accent)
         {
-            Material white = MallPalette.Plain(MallPalette.Wall);
-            Shapes.Box(root, "Platform", new Vector3(0f, 0.12f, 0f), new Vector3(Width, 0.24f, 0.7f), white);
-            Shapes.Box(root, "Back", new Vector3(0f, 0.9f, 0.42f), new Vector3(Width, 1.8f, 0.08f), MallPalette.Plain(MallPalette.Carpet));
+            Shapes.Box(root, "Platform", new Vector3(0f, 0.12f, 0f), new Vector3(Width, 0.24f, 0.7f), MallPalette.Plain(body));
+            Shapes.Box(root, "Back", new Vector3(0f, 0.9f, 0.42f), new Vector3(Width, 1.8f, 0.08f), MallPalette.Plain(accent));
             Shapes.Box(root, "Rail", new Vector3(0f, 1.72f, 0.32f), new Vector3(Width, 0.05f, 0.05f), MallPalette.Plain(MallPalette.Steel));
             float start = -(count - 1) * SlotSpacing * 0.5f;
             for (int i = 0; i < count; i++) Slot(slots, i, new Vector3(start + i * SlotSpacing, 0.24f, 0f));
         }
 
-        private static void BuildBoards(Transform root, Transform slots, int count)
+        private static void BuildBoards(Transform root, Transform slots, int count, Color body, Color accent)
         {
-            Material wood = MallPalette.Plain(MallPalette.Wood);
-            Shapes.Box(root, "Back", new Vector3(0f, 0.85f, 0.3f), new Vector3(Width, 1.7f, 0.06f), wood);
+            Material wood = MallPalette.Plain(body);
+            Shapes.Box(root, "Back", new Vector3(0f, 0.85f, 0.3f), new Vector3(Width, 1.7f, 0.06f), MallPalette.Plain(accent));
             Shapes.Box(root, "SideL", new Vector3(-Width * 0.5f, 0.85f, 0f), new Vector3(0.06f, 1.7f, 0.62f), wood);
             Shapes.Box(root, "SideR", new Vector3(Width * 0.5f, 0.85f, 0f), new Vector3(0.06f, 1.7f, 0.62f), wood);
             Shapes.Box(root, "BoardLow", new Vector3(0f, 0.45f, 0f), new Vector3(Width, 0.05f, 0.6f), wood);

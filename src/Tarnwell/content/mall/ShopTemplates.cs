@@ -25,15 +25,17 @@ namespace Tarnwell.Content
             ShopRoomEconomy economy = root.AddComponent<ShopRoomEconomy>();
 
             var built = new GameObject("Built", root.transform);
-            BuildRoom(built.transform, spot.caption, trim);
+            BuildRoom(built.transform);
             var locked = new GameObject("Locked", root.transform);
             BuildLockedFront(locked.transform, spot.caption);
             activator.objectToShowOnUnlock = built;
             activator.lockObject = locked;
 
-            ShopLevel level = BuildLevel(built.transform, spot);
-            activator.shopLevels = new[] { level.transform };
+            ShopLevel level = BuildLevels(built.transform, spot, trim, activator);
             shop.activeShop = level;
+            // The camera looks into the shop while the player picks its next theme.
+            Transform focus = Spot(root.transform, "UpgradeCameraFocus", MallLayout.ShopShoppingSpot, 0f);
+            upgrade.upgradeCameraTarget = focus;
 
             // Customers face away from this spot's forward, so it looks out of the shop.
             shop.shopingPosition = Spot(root.transform, "ShoppingPosition", MallLayout.ShopShoppingSpot, 180f);
@@ -48,17 +50,7 @@ namespace Tarnwell.Content
             economy.areaCash = tips.GetComponent<SpawnCashInArea>()!;
             economy.shop = shop;
 
-            var pads = new UpgradeTrigger[2];
-            var padObjects = new GameObject[2];
-            for (int i = 0; i < 2; i++)
-            {
-                GameObject pad = Markers.Pad(root.transform, i == 0 ? "BuildPad" : "UpgradePad", MallLayout.ShopPads, i == 0 ? "OPEN SHOP" : "UPGRADE");
-                pads[i] = pad.AddComponent<UpgradeTrigger>();
-                pad.SetActive(false);
-                padObjects[i] = pad;
-            }
-            upgrade.triggerObject = padObjects;
-            EconomySeed.Fill(economy, tuning, pads);
+            EconomySeed.Fill(economy, tuning, UpgradePads.Add(upgrade, MallLayout.ShopPads, "OPEN SHOP"));
 
             if (spot.built)
             {
@@ -75,16 +67,44 @@ namespace Tarnwell.Content
             return shop;
         }
 
-        private static ShopLevel BuildLevel(Transform built, MallLayout.ShopSpot spot)
+        /// <summary>
+        /// The shop's looks: the first level, then each higher level as two theme variants, each with
+        /// its own shelves; only the look of the shop's level and theme is shown.
+        /// </summary>
+        private static ShopLevel BuildLevels(Transform built, MallLayout.ShopSpot spot, Color trim, ShopRoomActivator activator)
         {
-            var go = new GameObject("Level1", built);
+            var entries = new Transform[ShopThemes.Levels];
+            ShopLevel first = BuildLevel(built, "Level1", spot, ShopThemes.First(trim), true);
+            entries[0] = first.transform;
+            for (int l = 1; l < ShopThemes.Levels; l++)
+            {
+                var entry = new GameObject("Level" + (l + 1), built).transform;
+                for (int theme = 0; theme < ShopThemes.ThemesPerLevel; theme++)
+                {
+                    BuildLevel(entry, "Theme" + theme, spot, ShopThemes.For(l, theme), false).gameObject.SetActive(theme == 0);
+                }
+                entry.gameObject.SetActive(false);
+                entries[l] = entry;
+            }
+            activator.shopLevels = entries;
+            // The second level's dress platforms show their dresses larger and fanned out.
+            activator.ResizeShelfDress();
+            return first;
+        }
+
+        private static ShopLevel BuildLevel(Transform parent, string name, MallLayout.ShopSpot spot, ShopTheme look, bool first)
+        {
+            var go = new GameObject(name, parent);
+            ShopLooks.Build(go.transform, look, spot.caption, first);
             ShopLevel level = go.AddComponent<ShopLevel>();
             GroupOfShelf group = go.AddComponent<GroupOfShelf>();
             int count = System.Math.Min(spot.shelves.Length, MallLayout.ShopShelves.Length);
             group.allShelf = new ShelfController[count];
             for (int i = 0; i < count; i++)
             {
-                ShelfController shelf = ShelfTemplates.Shelf(go.transform, "Shelf" + i, spot.shelves[i], MallLayout.ShelfSlots);
+                ShelfController shelf = first
+                    ? ShelfTemplates.Shelf(go.transform, "Shelf" + i, spot.shelves[i], MallLayout.ShelfSlots)
+                    : ShelfTemplates.Shelf(go.transform, "Shelf" + i, spot.shelves[i], MallLayout.ShelfSlots, look.shelfBody, look.shelfAccent);
                 shelf.transform.localPosition = MallLayout.ShopShelves[i];
                 Obstacle(shelf.gameObject, new Vector3(ShelfTemplates.Width, 1.8f, 0.8f));
                 group.allShelf[i] = shelf;
@@ -102,29 +122,16 @@ namespace Tarnwell.Content
             return level;
         }
 
-        // Low side walls and the name high on the back wall, so the follow camera sees into the shop.
-        private static void BuildRoom(Transform t, string caption, Color trim)
+        // Low side walls, so the follow camera sees into the shop; the looks bring floor, back wall and name.
+        private static void BuildRoom(Transform t)
         {
             float w = MallLayout.ShopWidth, d = MallLayout.ShopDepth, h = MallLayout.ShopWallHeight;
-            // Kept below the deal ring, which lies 1 cm above the floor.
-            Shapes.Box(t, "Carpet", new Vector3(0f, 0.0025f, d * 0.5f), new Vector3(w - 0.2f, 0.005f, d), MallPalette.Plain(MallPalette.Carpet));
-            Material wall = MallPalette.Plain(MallPalette.Wall);
-            Material band = MallPalette.Plain(trim);
             for (int side = -1; side <= 1; side += 2)
             {
                 var x = side * w * 0.5f;
-                GameObject sideWall = Shapes.Box(t, side < 0 ? "WallL" : "WallR", new Vector3(x, h * 0.5f, d * 0.5f), new Vector3(0.2f, h, d), wall);
+                GameObject sideWall = Shapes.Box(t, side < 0 ? "WallL" : "WallR", new Vector3(x, h * 0.5f, d * 0.5f), new Vector3(0.2f, h, d), MallThemeMaterials.Walls);
                 Solid(sideWall);
-                Shapes.Box(t, side < 0 ? "TrimL" : "TrimR", new Vector3(x, h - MallLayout.TrimHeight * 0.5f + 0.01f, d * 0.5f), new Vector3(0.22f, MallLayout.TrimHeight, d + 0.02f), band);
             }
-            float back = MallLayout.WallHeight;
-            Shapes.Box(t, "Back", new Vector3(0f, back * 0.5f, d - 0.05f), new Vector3(w, back, 0.1f), MallPalette.Plain(Color.Lerp(trim, Color.white, 0.6f)));
-            // The name board leans out over the top of the back wall, turned up to face the follow camera.
-            var sign = new GameObject("NameSign", t).transform;
-            sign.localPosition = new Vector3(0f, back + 0.1f, d - 0.25f);
-            sign.localRotation = Quat.Euler(MallLayout.ShopSignTilt, 0f, 0f);
-            Shapes.Box(sign, "NameBoard", new Vector3(0f, 0.4f, 0f), new Vector3(w * 0.6f, 0.8f, 0.08f), band);
-            Shapes.Label(sign, "Name", new Vector3(0f, 0.4f, -0.06f), caption, 0.17f, MallPalette.BoardText, faceCamera: false);
         }
 
         private static void BuildLockedFront(Transform t, string caption)
@@ -140,8 +147,7 @@ namespace Tarnwell.Content
         {
             var go = new GameObject("DropPoint", built) { tag = ItemDropPointTrigger.Tag };
             go.transform.localPosition = MallLayout.ShopDropRing;
-            Markers.ExchangeRing(go.transform, "Marker", Vector3.Zero, 1.5f, 180f);
-            Markers.Volume(go, 1.5f, 1.5f);
+            Markers.ExchangePoint(go, Markers.DropRingDiameter, 180f);
             go.AddComponent<ItemDropPointTrigger>().shop = shop;
         }
 

@@ -2,10 +2,10 @@ using Loom;
 
 namespace Tarnwell.Content
 {
-    /// <summary>Zone 0, open from the start: its three shops (the dress shop built), the out-of-stock watch and the zone's economy.</summary>
+    /// <summary>Zone 0, open from the start: its three shops (the dress shop built), its dressing-room block (to build), its sales person (to hire), the out-of-stock watch and the zone's economy.</summary>
     internal static class Zone0Builder
     {
-        public static AreaManager Build(Transform parent, EconomyData.ZoneData tuning)
+        public static AreaManager Build(Transform parent, EconomyData.ZoneData tuning, OtherEconomy speeds)
         {
             var root = new GameObject("Zone0", parent);
             root.AddComponent<IDGenerator>();
@@ -26,9 +26,10 @@ namespace Tarnwell.Content
                 shops[i].area = area;
             }
             area.allShops = shops;
+            area.dressing = DressingRoomTemplates.Block(root.transform, "Zone0", MallLayout.Zone0DressingBlock, tuning.dressingData, MallPalette.TrimZone0);
 
-            var rest = new GameObject("SalesPersonRest", root.transform);
-            rest.transform.localPosition = MallLayout.Zone0SalesRest;
+            area.salesPerson = SalesPersonTemplates.Build(root.transform, root.name, area, MallLayout.Zone0SalesRest, MallLayout.Zone0SalesRestYaw,
+                MallLayout.Zone0SalesPads, tuning.salesPersonData, speeds);
             return area;
         }
     }

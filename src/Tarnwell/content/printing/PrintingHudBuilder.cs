@@ -34,7 +34,7 @@ namespace Tarnwell.Content.Printing
         {
             Canvas canvas = UiKit.ScreenCanvas(HudName, sortingOrder: 5);
             Transform ui = canvas.transform;
-            RectTransform area = UiKit.Full(ui, "RotationArea");
+            RectTransform area = UiKit.Stretch(ui.transform, "RotationArea");
             UiKit.AddImage(area, new Color(1f, 1f, 1f, 0f));
             area.gameObject.AddComponent<RotationArea>();
 
@@ -50,12 +50,12 @@ namespace Tarnwell.Content.Printing
 
         private static GamePlayMenu Hud(Transform ui, out Text cash)
         {
-            RectTransform hud = UiKit.Full(ui, "GamePlay");
+            RectTransform hud = UiKit.Stretch(ui.transform, "GamePlay");
             GamePlayMenu menu = hud.gameObject.AddComponent<GamePlayMenu>();
 
-            RectTransform bar = UiKit.Rect(hud, "Progress", new Vector2(0.5f, 0.93f), Vector2.Zero, new Vector2(420f, 26f));
+            RectTransform bar = UiKit.Rect(hud.transform, "Progress", new Vector2(0.5f, 0.93f), Vector2.Zero, new Vector2(420f, 26f));
             UiKit.AddImage(bar, PrintingPalette.Bar, 13f);
-            RectTransform fill = UiKit.Full(bar, "Fill");
+            RectTransform fill = UiKit.Stretch(bar.transform, "Fill");
             Image fillImage = UiKit.AddImage(fill, PrintingPalette.BarFill, 13f);
             fillImage.type = ImageType.Filled;
             fillImage.fillMethod = FillMethod.Horizontal;
@@ -63,16 +63,16 @@ namespace Tarnwell.Content.Printing
             menu.progressFill = fillImage;
             Icons(hud);
 
-            RectTransform money = UiKit.Rect(hud, "Money", new Vector2(0.1f, 0.93f), Vector2.Zero, new Vector2(220f, 56f));
+            RectTransform money = UiKit.Rect(hud.transform, "Money", new Vector2(0.1f, 0.93f), Vector2.Zero, new Vector2(220f, 56f));
             UiKit.AddImage(money, PrintingPalette.Panel, 28f);
-            cash = UiKit.AddText(UiKit.Full(money, "CashText"), "$ 0", 34f, PrintingPalette.Money);
+            cash = UiKit.AddText(UiKit.Stretch(money.transform, "CashText"), "$ 0", 34f, PrintingPalette.Money);
 
-            RectTransform back = UiKit.Rect(hud, BackButtonName, new Vector2(0.94f, 0.93f), Vector2.Zero, new Vector2(110f, 52f));
+            RectTransform back = UiKit.Rect(hud.transform, BackButtonName, new Vector2(0.94f, 0.93f), Vector2.Zero, new Vector2(110f, 52f));
             UiKit.AddImage(back, PrintingPalette.Panel, 26f);
-            UiKit.AddText(UiKit.Full(back, "Label"), "Back", 28f, PrintingPalette.Text);
+            UiKit.AddText(UiKit.Stretch(back.transform, "Label"), "Back", 28f, PrintingPalette.Text);
             back.gameObject.AddComponent<Button>().onClick.AddListener(menu.OnClickBack);
 
-            RectTransform controls = UiKit.Full(hud, "PrintingControls");
+            RectTransform controls = UiKit.Stretch(hud.transform, "PrintingControls");
             menu.printingControls = controls.gameObject;
             PrintUpgradeButtons buttons = controls.gameObject.AddComponent<PrintUpgradeButtons>();
             menu.upgradeButtons = buttons;
@@ -80,9 +80,9 @@ namespace Tarnwell.Content.Printing
             buttons.mergeCostText = UpgradeButton(controls, MergeButtonName, "Merge", 0f, buttons.OnClickMerge);
             buttons.speedCostText = UpgradeButton(controls, SpeedButtonName, "Speed", 250f, buttons.OnClickSpeed);
 
-            RectTransform steaming = UiKit.Rect(hud, "SteamingControls", new Vector2(0.5f, 0.12f), Vector2.Zero, new Vector2(560f, 60f));
+            RectTransform steaming = UiKit.Rect(hud.transform, "SteamingControls", new Vector2(0.5f, 0.12f), Vector2.Zero, new Vector2(560f, 60f));
             UiKit.AddImage(steaming, PrintingPalette.Panel, 30f);
-            UiKit.AddText(UiKit.Full(steaming, "Label"), "Steaming...", 34f, PrintingPalette.Text);
+            UiKit.AddText(UiKit.Stretch(steaming.transform, "Label"), "Steaming...", 34f, PrintingPalette.Text);
             steaming.gameObject.SetActive(false);
             menu.steamingControls = steaming.gameObject;
             hud.gameObject.SetActive(false);
@@ -91,17 +91,17 @@ namespace Tarnwell.Content.Printing
 
         private static Text UpgradeButton(RectTransform parent, string name, string caption, float x, Action onClick)
         {
-            RectTransform button = UiKit.Rect(parent, name, new Vector2(0.5f, 0.1f), new Vector2(x, 0f), new Vector2(210f, 96f));
+            RectTransform button = UiKit.Rect(parent.transform, name, new Vector2(0.5f, 0.1f), new Vector2(x, 0f), new Vector2(210f, 96f));
             UiKit.AddImage(button, PrintingPalette.Button, 22f);
-            UiKit.AddText(UiKit.Rect(button, "Caption", new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(200f, 40f)), caption, 30f, PrintingPalette.ButtonText);
-            Text cost = UiKit.AddText(UiKit.Rect(button, "Cost", new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(200f, 36f)), "Free", 28f, PrintingPalette.ButtonText);
+            UiKit.AddText(UiKit.Rect(button.transform, "Caption", new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(200f, 40f)), caption, 30f, PrintingPalette.ButtonText);
+            Text cost = UiKit.AddText(UiKit.Rect(button.transform, "Cost", new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(200f, 36f)), "Free", 28f, PrintingPalette.ButtonText);
             button.gameObject.AddComponent<Button>().onClick.AddListener(onClick);
             return cost;
         }
 
         private static void Icons(RectTransform hud)
         {
-            RectTransform row = UiKit.Rect(hud, "TaskIcons", new Vector2(0.5f, 0.82f), Vector2.Zero, new Vector2(200f, 64f));
+            RectTransform row = UiKit.Rect(hud.transform, "TaskIcons", new Vector2(0.5f, 0.82f), Vector2.Zero, new Vector2(200f, 64f));
             TaskIconManager icons = row.gameObject.AddComponent<TaskIconManager>();
             icons.dressPrinting = Icon(row, "Dress", -48f);
             icons.bagPrinting = Icon(row, "Bag", -48f);
@@ -112,18 +112,18 @@ namespace Tarnwell.Content.Printing
 
         private static TaskIcon Icon(RectTransform row, string caption, float x)
         {
-            RectTransform icon = UiKit.Rect(row, caption + "Icon", new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(84f, 56f));
+            RectTransform icon = UiKit.Rect(row.transform, caption + "Icon", new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(84f, 56f));
             TaskIcon task = icon.gameObject.AddComponent<TaskIcon>();
-            RectTransform selected = UiKit.Full(icon, "Selected");
+            RectTransform selected = UiKit.Stretch(icon.transform, "Selected");
             Image ring = UiKit.AddImage(selected, new Color(1f, 1f, 1f, 0f), 16f);
             ring.outlineWidth = 3f;
             ring.outlineColor = PrintingPalette.Button;
-            RectTransform plain = UiKit.Full(icon, "Task");
+            RectTransform plain = UiKit.Stretch(icon.transform, "Task");
             UiKit.AddImage(plain, PrintingPalette.Panel, 16f);
-            UiKit.AddText(UiKit.Full(plain, "Label"), caption, 24f, PrintingPalette.Text);
-            RectTransform done = UiKit.Full(icon, "Done");
+            UiKit.AddText(UiKit.Stretch(plain.transform, "Label"), caption, 24f, PrintingPalette.Text);
+            RectTransform done = UiKit.Stretch(icon.transform, "Done");
             UiKit.AddImage(done, PrintingPalette.BarFill, 16f);
-            UiKit.AddText(UiKit.Full(done, "Label"), "Done", 24f, PrintingPalette.ButtonText);
+            UiKit.AddText(UiKit.Stretch(done.transform, "Label"), "Done", 24f, PrintingPalette.ButtonText);
             task.selectedIcon = selected.gameObject;
             task.taskIcon = plain.gameObject;
             task.doneIcon = done.gameObject;
@@ -133,8 +133,8 @@ namespace Tarnwell.Content.Printing
 
         private static MainMenuCanvas Start(Transform ui)
         {
-            RectTransform panel = UiKit.Full(ui, "MainMenu");
-            UiKit.AddText(UiKit.Rect(panel, "Caption", new Vector2(0.5f, 0.14f), Vector2.Zero, new Vector2(700f, 70f)), "Tap to print", 44f, PrintingPalette.Text);
+            RectTransform panel = UiKit.Stretch(ui.transform, "MainMenu");
+            UiKit.AddText(UiKit.Rect(panel.transform, "Caption", new Vector2(0.5f, 0.14f), Vector2.Zero, new Vector2(700f, 70f)), "Tap to print", 44f, PrintingPalette.Text);
             MainMenuCanvas start = panel.gameObject.AddComponent<MainMenuCanvas>();
             panel.gameObject.AddComponent<Button>().onClick.AddListener(start.OnClickTapToPlay);
             return start;
@@ -142,16 +142,16 @@ namespace Tarnwell.Content.Printing
 
         private static StageCompleteMenu Complete(Transform ui)
         {
-            RectTransform panel = UiKit.Rect(ui, "StageComplete", new Vector2(0.5f, 0.13f), Vector2.Zero, new Vector2(640f, 150f));
+            RectTransform panel = UiKit.Rect(ui.transform, "StageComplete", new Vector2(0.5f, 0.13f), Vector2.Zero, new Vector2(640f, 150f));
             UiKit.AddImage(panel, PrintingPalette.CompletePanel, 30f);
             StageCompleteMenu menu = panel.gameObject.AddComponent<StageCompleteMenu>();
-            menu.icon = UiKit.AddImage(UiKit.Rect(panel, "Icon", new Vector2(0.12f, 0.5f), Vector2.Zero, new Vector2(84f, 84f)), Color.white, 16f);
-            menu.detailText = UiKit.AddText(UiKit.Rect(panel, "Detail", new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(380f, 50f)), "Complete", 34f, PrintingPalette.Text);
-            UiKit.AddText(UiKit.Rect(panel, "XPCaption", new Vector2(0.42f, 0.3f), Vector2.Zero, new Vector2(80f, 40f)), "XP", 30f, PrintingPalette.Text);
-            menu.xpText = UiKit.AddText(UiKit.Rect(panel, "XP", new Vector2(0.56f, 0.3f), Vector2.Zero, new Vector2(120f, 40f)), "0", 32f, PrintingPalette.Button);
-            RectTransform next = UiKit.Rect(panel, NextButtonName, new Vector2(0.86f, 0.5f), Vector2.Zero, new Vector2(150f, 64f));
+            menu.icon = UiKit.AddImage(UiKit.Rect(panel.transform, "Icon", new Vector2(0.12f, 0.5f), Vector2.Zero, new Vector2(84f, 84f)), Color.white, 16f);
+            menu.detailText = UiKit.AddText(UiKit.Rect(panel.transform, "Detail", new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(380f, 50f)), "Complete", 34f, PrintingPalette.Text);
+            UiKit.AddText(UiKit.Rect(panel.transform, "XPCaption", new Vector2(0.42f, 0.3f), Vector2.Zero, new Vector2(80f, 40f)), "XP", 30f, PrintingPalette.Text);
+            menu.xpText = UiKit.AddText(UiKit.Rect(panel.transform, "XP", new Vector2(0.56f, 0.3f), Vector2.Zero, new Vector2(120f, 40f)), "0", 32f, PrintingPalette.Button);
+            RectTransform next = UiKit.Rect(panel.transform, NextButtonName, new Vector2(0.86f, 0.5f), Vector2.Zero, new Vector2(150f, 64f));
             UiKit.AddImage(next, PrintingPalette.Button, 32f);
-            UiKit.AddText(UiKit.Full(next, "Label"), "Next", 32f, PrintingPalette.ButtonText);
+            UiKit.AddText(UiKit.Stretch(next.transform, "Label"), "Next", 32f, PrintingPalette.ButtonText);
             next.gameObject.AddComponent<Button>().onClick.AddListener(menu.OnClickNext);
             panel.gameObject.SetActive(false);
             return menu;
@@ -159,16 +159,16 @@ namespace Tarnwell.Content.Printing
 
         private static GameObject Loading(Transform ui)
         {
-            RectTransform loading = UiKit.Full(ui, "Loading");
+            RectTransform loading = UiKit.Stretch(ui.transform, "Loading");
             UiKit.AddImage(loading, new Color(0.23f, 0.21f, 0.31f, 0.92f));
-            UiKit.AddText(UiKit.Rect(loading, "Label", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 80f)), "Loading...", 48f, Color.white);
+            UiKit.AddText(UiKit.Rect(loading.transform, "Label", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 80f)), "Loading...", 48f, Color.white);
             loading.gameObject.SetActive(false);
             return loading.gameObject;
         }
 
         private static void Fade(Transform ui)
         {
-            RectTransform cover = UiKit.Full(ui, "Fade");
+            RectTransform cover = UiKit.Stretch(ui.transform, "Fade");
             UiKit.AddImage(cover, Color.white);
             CanvasGroup group = cover.gameObject.AddComponent<CanvasGroup>();
             group.alpha = 0f;

@@ -39,6 +39,8 @@ namespace Tarnwell.GameStatesFactory
 
         public static bool _isInitialized => _gameStateDict is not null;
 
+        internal static void ResetForTests() => _gameStateDict = null;
+
         public static void InitializeFactory()
         {
             if (_gameStateDict is not null) return;

@@ -22,6 +22,14 @@ public abstract class EconomyUpdater : Behaviour
         if (group.trigger) group.trigger.InitData(row);
     }
 
+    /// <summary>Group <paramref name="index"/> exists, belongs to <paramref name="pad"/> and has at least one row.</summary>
+    public bool HasRowFor(int index, UpgradeTrigger pad)
+    {
+        if (index < 0 || index >= triggerGroup.Length) return false;
+        TriggerGroup group = triggerGroup[index];
+        return group.trigger == pad && group.triggerData is { Length: > 0 };
+    }
+
     /// <summary>Grants the build's XP.</summary>
     public virtual void OnBuildDone()
     {

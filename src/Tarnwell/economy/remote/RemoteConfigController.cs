@@ -9,7 +9,14 @@ public class RemoteConfigController : Behaviour
 {
     public const string LevelOrderKey = "level_order";
 
-    public static RemoteConfigController? Instance;
+    private static RemoteConfigController? current;
+
+    /// <summary>The run's remote configuration keeper; empty once its object is destroyed.</summary>
+    public static RemoteConfigController? Instance
+    {
+        get => IsAlive(current) ? current : null;
+        set => current = value;
+    }
 
     public RemoteConfig RemoteConfigData;
     /// <summary>Use the remote configuration (editor switch).</summary>
@@ -45,7 +52,7 @@ public class RemoteConfigController : Behaviour
         if (listening && remoteConfigService != null && onRemoteUpdated != null)
             remoteConfigService.RemoveUpdatedListener(onRemoteUpdated);
         listening = false;
-        if (ReferenceEquals(Instance, this))
+        if (ReferenceEquals(current, this))
             Instance = null;
     }
 

@@ -26,13 +26,13 @@ public class ReadGoogleSheet : Behaviour
 
     private static readonly Lazy<HttpClient> sharedClient = new Lazy<HttpClient>(() => new HttpClient { Timeout = TimeSpan.FromSeconds(30) });
 
-    private Coroutine? running;
+    private bool reading;
 
-    public bool isReading => running != null;
+    public bool isReading => reading;
 
     public void ReadSheet()
     {
-        if (running != null) return;
+        if (reading) return;
         SheetSettings settings = SheetSettings.Load(Application.persistentDataPath, environment, out string? problem);
         if (problem != null)
             Debug.LogWarning("ReadGoogleSheet: " + problem);
@@ -47,15 +47,32 @@ public class ReadGoogleSheet : Behaviour
                 + " in the data folder, or the environment)");
             return;
         }
-        running = StartCoroutine(ObtainSheetData(settings));
+        // Set before the routine starts: a request that fails at once ends the routine inside StartCoroutine.
+        reading = true;
+        StartCoroutine(ObtainSheetData(settings));
+    }
+
+    // Deactivating the object stops the routine where it waits; the next read must not be refused for it.
+    protected override void OnDisable()
+    {
+        reading = false;
     }
 
     private IEnumerator ObtainSheetData(SheetSettings settings)
     {
-        Task<SheetFetch.Result> request = SheetFetch.GetAsync(client ?? sharedClient.Value, settings);
+        Task<SheetFetch.Result> request;
+        try
+        {
+            request = SheetFetch.GetAsync(client ?? sharedClient.Value, settings);
+        }
+        catch
+        {
+            reading = false;
+            throw;
+        }
         while (!request.IsCompleted)
             yield return null;
-        running = null;
+        reading = false;
 
         SheetFetch.Result result = request.Result;
         if (!result.ok)

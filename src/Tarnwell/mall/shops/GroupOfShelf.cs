@@ -94,7 +94,7 @@ public class GroupOfShelf : ITask
     {
         IsShelfContainItems();
         ItemLoaderManager.instance?.AddTask(this);
-        // STAGED: the early-game arrow at the counter's serve point comes with the counter and the tutorials.
+        // TODO(later): the early-game arrow at the counter's serve point comes with the counter and the tutorials.
     }
 
     public bool IsShelfContainItems()

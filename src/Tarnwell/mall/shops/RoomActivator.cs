@@ -14,7 +14,6 @@ public class RoomActivator : Behaviour
         if (objectToShowOnUnlock) objectToShowOnUnlock!.SetActive(isActive);
     }
 
-    public virtual void OnUpgradeDone(int level, int theme)
-    {
-    }
+    /// <summary>Shows the room's look for a level index and theme; a plain room has one look, so none is returned.</summary>
+    public virtual ShopLevel? OnUpgradeDone(int level, int theme) => null;
 }

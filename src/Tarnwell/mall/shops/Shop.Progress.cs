@@ -6,10 +6,12 @@ public partial class Shop
     public void UpdateActiveShop(int level, int themeIndex)
     {
         SetActive(true);
+        ShopLevel? previous = activeShop;
         ShopRoomActivator? activator = roomActivator;
         ShopLevel? shown = activator ? activator!.OnUpgradeDone(level - 1, themeIndex) : null;
         if (shown) activeShop = shown;
         if (activeShop) activeShop!.Init(this);
+        if (previous && activeShop && previous != activeShop) CarryStock(previous!, activeShop!);
         if (status == ShopStatus.WaitingToDeal && IsShelfContainItems() && dealTrigger) dealTrigger!.Active();
     }
 
@@ -74,6 +76,18 @@ public partial class Shop
             }
         }
         if (upgrade) upgrade!.CheckNextTrigger();
+    }
+
+    // The new look's shelves take over what the old ones held: an upgrade neither refills nor empties the shop.
+    private static void CarryStock(ShopLevel from, ShopLevel to)
+    {
+        if (!from.shelfGroup || !to.shelfGroup) return;
+        ShelfController[] old = from.shelfGroup!.allShelf;
+        ShelfController[] now = to.shelfGroup!.allShelf;
+        for (int i = 0; i < now.Length && i < old.Length; i++)
+        {
+            if (now[i] && old[i] && now[i].itemType == old[i].itemType) now[i].RestoreSavedData(old[i].itemCount);
+        }
     }
 
     private void WriteShelfCounts()

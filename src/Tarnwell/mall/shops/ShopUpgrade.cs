@@ -50,7 +50,7 @@ public class ShopUpgrade : UpgradeItem, IUpgradeAble
         if (queue.Count == 1) ShowHead(queue);
     }
 
-    public void CheckNextTrigger()
+    public override void CheckNextTrigger()
     {
         List<int>? queue = RoomData?.triggerUnlocked;
         if (queue is not null && queue.Count > 0) ShowHead(queue);
@@ -92,10 +92,11 @@ public class ShopUpgrade : UpgradeItem, IUpgradeAble
 
     public override void PreviewStyle(int themeIndex) => PreviewCurrentStyle(themeIndex);
 
-    private void ShowHead(List<int> queue)
-    {
-        int head = queue[0];
-        ShowTrigger(head);
-        if (economyUpdater) economyUpdater!.UpdateTrigger(head, upgradeCount);
-    }
+    protected override List<int>? unlockedTriggers => RoomData?.triggerUnlocked;
+
+    protected override IHeadPadPayment? headPadRecord => RoomData;
+
+    protected override int RowFor(int index) => upgradeCount;
+
+    private void ShowHead(List<int> queue) => ShowPad(queue[0]);
 }

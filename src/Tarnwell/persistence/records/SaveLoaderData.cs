@@ -3,7 +3,7 @@ using System.Collections.Generic;
 namespace Tarnwell.SaveLoadManager
 {
     /// <summary>The item loaders: how many, how fast, how much they carry.</summary>
-    public sealed class SaveLoaderData : BaseData
+    public sealed class SaveLoaderData : BaseData, IHeadPadPayment
     {
         public List<int> triggerUnlocked;
         public int count { get; set; }
@@ -11,6 +11,8 @@ namespace Tarnwell.SaveLoadManager
         public int capacityLevel { get; set; }
         public int themeIndex { get; set; }
         public int totalCashSpend { get; set; }
+        /// <summary>Cash paid into the pad at the head of <see cref="triggerUnlocked"/>; 0 = not started.</summary>
+        public int headCashPaid { get; set; }
 
         public SaveLoaderData()
         {

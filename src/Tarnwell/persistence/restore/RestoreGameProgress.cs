@@ -48,7 +48,7 @@ public class RestoreGameProgress : Behaviour
         GlobalVariables.isDataLoaded = true;
         ShoppingFloorData floor = currentFloor!;
         GlobalVariables.GetWastedCash();
-        floor.totalCash += GlobalVariables.wastedCash;
+        floor.totalCash += WastedCashCredit(GlobalVariables.wastedCash);
         GlobalVariables.wastedCash = 0;
         GlobalVariables.SetWastedCash();
         onRestored?.Invoke();
@@ -85,6 +85,15 @@ public class RestoreGameProgress : Behaviour
         floor.dressUnlocked ??= new List<int>();
         floor.shoesUnlocked ??= new List<int>();
         floor.bagUnlocked ??= new List<int>();
+    }
+
+    // The preference is a plain number anyone can edit: only a sound amount reaches the cash.
+    private static int WastedCashCredit(int stored)
+    {
+        if (stored >= 0 && stored <= SaveLimits.MaxWastedCash) return stored;
+        int credit = Math.Clamp(stored, 0, SaveLimits.MaxWastedCash);
+        Debug.LogWarning("Preference \"" + PreferenceKeys.WastedCash + "\" held " + stored + "; credited " + credit);
+        return credit;
     }
 
     private static void HideLoading() => UIManager.instance?.ShowHideLoading(false);

@@ -16,7 +16,7 @@ namespace Tarnwell.SaveLoadManager
         /// <summary>The library every save record has always been filed under.</summary>
         public const string LibraryName = "Assembly-CSharp, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null";
 
-        static readonly ConcurrentDictionary<Type, RecordLayout> layouts = new();
+        private static readonly ConcurrentDictionary<Type, RecordLayout> layouts = new();
 
         public readonly Type Type;
         public readonly string ClassName;
@@ -26,9 +26,9 @@ namespace Tarnwell.SaveLoadManager
         public readonly FieldInfo[] Fields;
         public readonly string[] FieldNames;
         public readonly string[] FieldTypeNames;
-        readonly Dictionary<string, RecordMember> membersByName;
+        private readonly Dictionary<string, RecordMember> membersByName;
 
-        RecordLayout(Type type)
+        private RecordLayout(Type type)
         {
             if (!RecordMember.IsRecordType(type))
                 throw new NotSupportedException(type + " is not a save record");

@@ -14,7 +14,7 @@ namespace Tarnwell.SaveLoadManager
 
         // Every empty list of one element type shares one empty item array, as List<T> does;
         // the file then holds that array once and refers to it from every empty list.
-        static readonly ConcurrentDictionary<Type, object> emptyItems = new();
+        private static readonly ConcurrentDictionary<Type, object> emptyItems = new();
 
         public readonly string Name;
         public readonly FieldInfo Field;
@@ -79,19 +79,34 @@ namespace Tarnwell.SaveLoadManager
         public static bool IsRecordType(Type type) =>
             type.IsClass && !type.IsAbstract && !type.IsGenericType && !type.IsArray && type.Assembly == typeof(RecordMember).Assembly;
 
-        static string QualifiedName(Type type) =>
+        private static string QualifiedName(Type type) =>
             type.FullName + ", " + (IsRecordType(type) ? RecordLayout.LibraryName : CoreLibrary);
 
-        static NotSupportedException Unsupported(FieldInfo field) =>
+        private static NotSupportedException Unsupported(FieldInfo field) =>
             new NotSupportedException(field.DeclaringType!.Name + "." + field.Name + " has a type the save file cannot hold: " + field.FieldType);
 
         public static bool TryPrimitive(Type type, out NrbfPrimitive primitive)
         {
-            if (type == typeof(int)) primitive = NrbfPrimitive.Int32;
-            else if (type == typeof(float)) primitive = NrbfPrimitive.Single;
-            else if (type == typeof(bool)) primitive = NrbfPrimitive.Boolean;
-            else if (type == typeof(double)) primitive = NrbfPrimitive.Double;
-            else if (type == typeof(long)) primitive = NrbfPrimitive.Int64;
+            if (type == typeof(int))
+            {
+                primitive = NrbfPrimitive.Int32;
+            }
+            else if (type == typeof(float))
+            {
+                primitive = NrbfPrimitive.Single;
+            }
+            else if (type == typeof(bool))
+            {
+                primitive = NrbfPrimitive.Boolean;
+            }
+            else if (type == typeof(double))
+            {
+                primitive = NrbfPrimitive.Double;
+            }
+            else if (type == typeof(long))
+            {
+                primitive = NrbfPrimitive.Int64;
+            }
             else
             {
                 primitive = default;

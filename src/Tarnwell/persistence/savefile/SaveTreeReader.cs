@@ -11,16 +11,17 @@ namespace Tarnwell.SaveLoadManager
     /// Reads a save tree from MS-NRBF records without a general-purpose formatter: the safe
     /// decoder yields the records, and each class record is mapped onto the save record of
     /// the same class name, member by member. Members the record does not know are skipped;
-    /// members the file lacks stay zero or absent for the field check to fill.
+    /// members the file lacks stay zero or absent for the field check to fill, except the
+    /// required ones, whose absence makes the file unreadable.
     /// </summary>
     internal sealed class SaveTreeReader
     {
         /// <summary>Most records and list items one file may unfold into; a full mall needs a few thousand.</summary>
         public const int MaxValues = 1 << 20;
 
-        readonly Dictionary<SerializationRecordId, object> mapped = new();
-        readonly Dictionary<SerializationRecordId, Array> arrays = new();
-        int budget = MaxValues;
+        private readonly Dictionary<SerializationRecordId, object> mapped = new();
+        private readonly Dictionary<SerializationRecordId, Array> arrays = new();
+        private int budget = MaxValues;
 
         public static object Read(Stream stream, Type rootType)
         {
@@ -29,7 +30,7 @@ namespace Tarnwell.SaveLoadManager
             return new SaveTreeReader().ReadRecord(root, layout, "The file");
         }
 
-        object ReadRecord(SerializationRecord record, RecordLayout layout, string where)
+        private object ReadRecord(SerializationRecord record, RecordLayout layout, string where)
         {
             if (record is not ClassRecord classRecord || classRecord.TypeName.Name != layout.Type.Name)
                 throw WrongType(where, record, layout.Type.Name);
@@ -47,10 +48,26 @@ namespace Tarnwell.SaveLoadManager
                 object? raw = classRecord.GetRawValue(name);
                 member.Field.SetValue(target, ReadMember(raw, member, memberWhere));
             }
+            string[] required = RequiredMembers.Of(layout.Type);
+            for (int i = 0; i < required.Length; i++)
+            {
+                if (!classRecord.HasMember(required[i]))
+                    throw new SaveFormatException(where + " (" + layout.Type.Name + ") has no " + required[i]);
+            }
+            // a required member the file carries was known to the build that wrote it, whatever a
+            // damaged name list claims: the field check must not reset it to a new record's value
+            if (required.Length > 0 && target is BaseData checkedRecord && checkedRecord.PreviousFieldNames is { Count: > 0 } known)
+            {
+                for (int i = 0; i < required.Length; i++)
+                {
+                    if (!known.Contains(required[i]))
+                        known.Add(required[i]);
+                }
+            }
             return target;
         }
 
-        object? ReadMember(object? raw, RecordMember member, string where)
+        private object? ReadMember(object? raw, RecordMember member, string where)
         {
             switch (member.Kind)
             {
@@ -87,7 +104,7 @@ namespace Tarnwell.SaveLoadManager
             }
         }
 
-        IList ReadList(ClassRecord record, RecordMember member, string where)
+        private IList ReadList(ClassRecord record, RecordMember member, string where)
         {
             if (mapped.TryGetValue(record.Id, out object? done))
             {
@@ -99,6 +116,13 @@ namespace Tarnwell.SaveLoadManager
             TypeName name = record.TypeName;
             if (!name.IsConstructedGenericType || name.GetGenericTypeDefinition().FullName != RecordMember.ListDefinition)
                 throw WrongType(where, record, "List");
+            // a list of floors must say it holds floors, not only hold records that look like them
+            if (member.ElementKind is MemberKind.Record or MemberKind.Primitive
+                && name.GetGenericArguments()[0].FullName != member.ElementType!.FullName)
+            {
+                throw WrongType(where, record, member.Field.FieldType.Name);
+            }
+
             if (!record.HasMember("_items") || !record.HasMember("_size"))
                 throw new SaveFormatException(where + " is a list without its items");
             if (record.GetRawValue("_size") is not int size || size < 0)
@@ -153,7 +177,7 @@ namespace Tarnwell.SaveLoadManager
         }
 
         // Turns a type record written by an earlier build (a serialised System.Type) into its name.
-        static string? TypeNameOf(SerializationRecord? record, string where)
+        private static string? TypeNameOf(SerializationRecord? record, string where)
         {
             switch (record)
             {
@@ -171,7 +195,7 @@ namespace Tarnwell.SaveLoadManager
         }
 
         /// <summary>The items of an array record, materialised once however often the file refers to it.</summary>
-        Array ItemsOf(ArrayRecord array, Type elementType, string where)
+        private Array ItemsOf(ArrayRecord array, Type elementType, string where)
         {
             if (arrays.TryGetValue(array.Id, out Array? done))
                 return done;
@@ -194,26 +218,26 @@ namespace Tarnwell.SaveLoadManager
             return items;
         }
 
-        Array CopyArray(Array items)
+        private Array CopyArray(Array items)
         {
             Spend(items.Length);
             return (Array)items.Clone();
         }
 
-        static IList NewList(RecordMember member, int capacity) =>
+        private static IList NewList(RecordMember member, int capacity) =>
             (IList)Activator.CreateInstance(member.Field.FieldType, capacity)!;
 
-        void Spend(int values)
+        private void Spend(int values)
         {
             budget -= values;
             if (values < 0 || budget < 0)
                 throw new SaveFormatException("The file holds more values than any save the game writes");
         }
 
-        static SaveFormatException WrongType(string where, object? found, string expected) =>
+        private static SaveFormatException WrongType(string where, object? found, string expected) =>
             new SaveFormatException(where + " holds " + Describe(found) + " where " + expected + " belongs");
 
-        static string Describe(object? found) => found switch
+        private static string Describe(object? found) => found switch
         {
             null => "nothing",
             string => "a String",

@@ -14,11 +14,11 @@ namespace Tarnwell.SaveLoadManager
     /// </summary>
     internal sealed class SaveTreeWriter
     {
-        const string ItemsMember = "_items";
-        const string SizeMember = "_size";
-        const string VersionMember = "_version";
+        private const string ItemsMember = "_items";
+        private const string SizeMember = "_size";
+        private const string VersionMember = "_version";
 
-        enum PendingKind
+        private enum PendingKind
         {
             Record,
             List,
@@ -26,7 +26,7 @@ namespace Tarnwell.SaveLoadManager
             PrimitiveArray,
         }
 
-        readonly struct Pending
+        private readonly struct Pending
         {
             public readonly object Target;
             public readonly int Id;
@@ -42,17 +42,17 @@ namespace Tarnwell.SaveLoadManager
             }
         }
 
-        readonly BinaryWriter output;
-        readonly Dictionary<object, int> ids = new(ReferenceEqualityComparer.Instance);
-        readonly Dictionary<string, int> classIds = new(StringComparer.Ordinal);
-        readonly Queue<Pending> pending = new();
-        int nextId = 1;
-        object? lastLookup;
-        int lastLookupId;
-        int libraryId;
-        int nullRun;
+        private readonly BinaryWriter output;
+        private readonly Dictionary<object, int> ids = new(ReferenceEqualityComparer.Instance);
+        private readonly Dictionary<string, int> classIds = new(StringComparer.Ordinal);
+        private readonly Queue<Pending> pending = new();
+        private int nextId = 1;
+        private object? lastLookup;
+        private int lastLookupId;
+        private int libraryId;
+        private int nullRun;
 
-        SaveTreeWriter(Stream stream)
+        private SaveTreeWriter(Stream stream)
         {
             output = new BinaryWriter(stream, new UTF8Encoding(false, true), leaveOpen: true);
         }
@@ -64,7 +64,7 @@ namespace Tarnwell.SaveLoadManager
             writer.output.Flush();
         }
 
-        void WriteTree(object root)
+        private void WriteTree(object root)
         {
             RecordLayout.Of(root.GetType());
             int rootId = Lookup(root, out _);
@@ -98,7 +98,7 @@ namespace Tarnwell.SaveLoadManager
 
         // Numbers objects as the binary formatter's id generator does: every look-up uses up
         // a number, a repeated look-up of the object just seen does not.
-        int Lookup(object value, out bool isNew)
+        private int Lookup(object value, out bool isNew)
         {
             if (ReferenceEquals(value, lastLookup))
             {
@@ -117,13 +117,13 @@ namespace Tarnwell.SaveLoadManager
             return id;
         }
 
-        int NewId()
+        private int NewId()
         {
             lastLookup = null;
             return nextId++;
         }
 
-        void EnsureLibrary()
+        private void EnsureLibrary()
         {
             if (libraryId != 0)
                 return;
@@ -133,7 +133,7 @@ namespace Tarnwell.SaveLoadManager
             output.Write(RecordLayout.LibraryName);
         }
 
-        void WriteRecord(object record, int id)
+        private void WriteRecord(object record, int id)
         {
             RecordLayout layout = RecordLayout.Of(record.GetType());
             EnsureLibrary();
@@ -157,7 +157,7 @@ namespace Tarnwell.SaveLoadManager
                 WriteMemberValue(members[i], members[i].Field.GetValue(record));
         }
 
-        bool WriteClassWithId(string className, int id)
+        private bool WriteClassWithId(string className, int id)
         {
             if (!classIds.TryGetValue(className, out int metadataId))
             {
@@ -170,7 +170,7 @@ namespace Tarnwell.SaveLoadManager
             return true;
         }
 
-        static NrbfBinaryType MemberBinaryType(RecordMember member) => member.Kind switch
+        private static NrbfBinaryType MemberBinaryType(RecordMember member) => member.Kind switch
         {
             MemberKind.Primitive => NrbfBinaryType.Primitive,
             MemberKind.String => NrbfBinaryType.String,
@@ -179,7 +179,7 @@ namespace Tarnwell.SaveLoadManager
             _ => NrbfBinaryType.PrimitiveArray,
         };
 
-        void WriteMemberTypeInfo(RecordMember member)
+        private void WriteMemberTypeInfo(RecordMember member)
         {
             switch (member.Kind)
             {
@@ -197,7 +197,7 @@ namespace Tarnwell.SaveLoadManager
             }
         }
 
-        void WriteMemberValue(RecordMember member, object? value)
+        private void WriteMemberValue(RecordMember member, object? value)
         {
             if (member.Kind == MemberKind.Primitive)
             {
@@ -226,7 +226,7 @@ namespace Tarnwell.SaveLoadManager
             WriteReference(value, kind, member);
         }
 
-        void WriteReference(object value, PendingKind kind, RecordMember? member)
+        private void WriteReference(object value, PendingKind kind, RecordMember? member)
         {
             int id = Lookup(value, out bool isNew);
             if (isNew)
@@ -235,7 +235,7 @@ namespace Tarnwell.SaveLoadManager
             output.Write(id);
         }
 
-        void WriteString(string value)
+        private void WriteString(string value)
         {
             int id = Lookup(value, out bool isNew);
             if (isNew)
@@ -251,7 +251,7 @@ namespace Tarnwell.SaveLoadManager
             }
         }
 
-        void WriteList(IList list, int id, RecordMember member)
+        private void WriteList(IList list, int id, RecordMember member)
         {
             if (!WriteClassWithId(member.TypeName, id))
             {
@@ -307,7 +307,7 @@ namespace Tarnwell.SaveLoadManager
             output.Write(0);
         }
 
-        void WriteListItems(IList items, int id, RecordMember member)
+        private void WriteListItems(IList items, int id, RecordMember member)
         {
             int count = items.Count;
             switch (member.ElementKind)
@@ -375,7 +375,7 @@ namespace Tarnwell.SaveLoadManager
             }
         }
 
-        void FlushNulls()
+        private void FlushNulls()
         {
             if (nullRun == 0)
                 return;
@@ -396,7 +396,7 @@ namespace Tarnwell.SaveLoadManager
             nullRun = 0;
         }
 
-        void WritePrimitiveArray(Array array, int id, NrbfPrimitive primitive)
+        private void WritePrimitiveArray(Array array, int id, NrbfPrimitive primitive)
         {
             output.Write((byte)SerializationRecordType.ArraySinglePrimitive);
             output.Write(id);
@@ -414,7 +414,7 @@ namespace Tarnwell.SaveLoadManager
             }
         }
 
-        void WritePrimitive(NrbfPrimitive primitive, object value)
+        private void WritePrimitive(NrbfPrimitive primitive, object value)
         {
             switch (primitive)
             {

@@ -45,6 +45,6 @@ namespace Tarnwell.SaveLoadManager
                 settings.TargetCameraLookSpeedDefault);
         }
 
-        static Vector3DataType Zero() => new Vector3DataType(0f, 0f, 0f);
+        private static Vector3DataType Zero() => new Vector3DataType(0f, 0f, 0f);
     }
 }

@@ -10,7 +10,7 @@ namespace Tarnwell.SaveLoadManager
     /// records. A save goes to a temporary file first and then replaces the old one in a
     /// single rename, so a crash mid-save leaves the previous save whole.
     /// </summary>
-    public sealed class DataManager
+    public sealed partial class DataManager
     {
         public const string FileExtension = ".tarn";
         public const string TemporarySuffix = ".tmp";
@@ -19,7 +19,7 @@ namespace Tarnwell.SaveLoadManager
         /// <summary>Far above any save the game writes (a full mall is some tens of kilobytes).</summary>
         internal const long MaxFileBytes = 4L << 20;
 
-        readonly string? folder;
+        private readonly string? folder;
 
         public DataManager()
         {
@@ -42,30 +42,41 @@ namespace Tarnwell.SaveLoadManager
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             try
             {
-                using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
+                using (FileStream stream = SafeFile.CreateTemporary(temporary))
                 {
-                    SaveTreeWriter.Write(stream, gameData);
+                    SaveSeal.Write(stream, gameData);
                     // on disk before the rename, or a power cut could leave an empty save behind it
                     stream.Flush(flushToDisk: true);
                 }
-                File.Move(temporary, path, overwrite: true);
+                SafeFile.Commit(temporary, path);
             }
             catch
             {
-                TryDelete(temporary);
+                SafeFile.TryDelete(temporary);
                 throw;
             }
         }
 
-        public T LoadData<T>(string fileName)
+        public T LoadData<T>(string fileName) => LoadFrom<T>(PathOf(fileName));
+
+        private T LoadFrom<T>(string path)
         {
-            using var stream = new FileStream(PathOf(fileName), FileMode.Open, FileAccess.Read, FileShare.Read);
-            long length = stream.Length;
-            if (length > MaxFileBytes)
-                throw new SaveFormatException("The file is " + length + " bytes, more than any save the game writes");
-            var bytes = new byte[length];
-            stream.ReadExactly(bytes);
-            object tree = SaveTreeReader.Read(new MemoryStream(bytes, writable: false), typeof(T));
+            OpeningFile?.Invoke(path);
+            // A FIFO, a device or a link out of the folder is never opened: it is as unreadable as a broken save.
+            switch (SafeFile.ReadRegularFile(path, MaxFileBytes, out byte[] bytes, out string problem))
+            {
+                case SafeReadStatus.Read:
+                    break;
+                case SafeReadStatus.Missing:
+                    throw new FileNotFoundException("No save at " + path, path);
+                case SafeReadStatus.Denied:
+                    throw new UnauthorizedAccessException(problem);
+                case SafeReadStatus.Failed:
+                    throw new IOException(problem);
+                default:
+                    throw new SaveFormatException("The save cannot be read: " + problem);
+            }
+            object tree = SaveSeal.Read(bytes, typeof(T));
             return (T)tree;
         }
 
@@ -84,20 +95,6 @@ namespace Tarnwell.SaveLoadManager
                 target = aside + "-" + n.ToString(CultureInfo.InvariantCulture);
             File.Move(path, target);
             return target;
-        }
-
-        static void TryDelete(string path)
-        {
-            try
-            {
-                File.Delete(path);
-            }
-            catch (IOException)
-            {
-            }
-            catch (UnauthorizedAccessException)
-            {
-            }
         }
     }
 }

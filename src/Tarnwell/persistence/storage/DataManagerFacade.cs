@@ -20,5 +20,9 @@ namespace Tarnwell.SaveLoadManager
         public T Load<T>(string fileName) => DataManager.LoadData<T>(fileName);
 
         public string? SetAside(string fileName) => DataManager.SetAside(fileName);
+
+        public T LoadPrevious<T>(string fileName) => DataManager.LoadPrevious<T>(fileName);
+
+        public void KeepPrevious(string fileName) => DataManager.KeepPrevious(fileName);
     }
 }

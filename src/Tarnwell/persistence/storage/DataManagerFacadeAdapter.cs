@@ -20,4 +20,8 @@ public sealed class DataManagerFacadeAdapter
     public T Load<T>(string fileName) => Facade.Load<T>(fileName);
 
     public string? SetAside(string fileName) => Facade.SetAside(fileName);
+
+    public T LoadPrevious<T>(string fileName) => Facade.LoadPrevious<T>(fileName);
+
+    public void KeepPrevious(string fileName) => Facade.KeepPrevious(fileName);
 }

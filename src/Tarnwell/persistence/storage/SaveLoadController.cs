@@ -9,7 +9,7 @@ namespace Tarnwell.SaveLoadManager
     /// game when nothing usable is there, writes it back when the app is paused or quits, and
     /// throws all progress away on request. Survives scene loads; a second one removes itself.
     /// </summary>
-    public sealed class SaveLoadController : Singleton<SaveLoadController>
+    public sealed partial class SaveLoadController : Singleton<SaveLoadController>
     {
         public const string GameDataFileName = "GameData";
         public const string LoadingErrorText = "Game Data Loading Error = ";
@@ -17,7 +17,15 @@ namespace Tarnwell.SaveLoadManager
 
         public DataManagerFacadeAdapter Facade = new DataManagerFacadeAdapter();
         public bool isDataLoaded;
-        GameData? _gameData;
+        /// <summary>Scene cameras whose tuning seeds a new game's camera settings; each may be absent.</summary>
+        public CameraParentController? FreeCameraParentController;
+        public CameraFollow? FreeCameraCameraFollow;
+        public SimpleFollow? TargetCameraRunningState;
+        /// <summary>True for a run that must not write the save (it could not be opened, or not set aside).</summary>
+        public bool savingDisabled;
+        private GameData? _gameData;
+        // the file on disk is one this run loaded whole or wrote itself
+        private bool currentFileIsGood;
 
         protected override void Awake()
         {
@@ -33,29 +41,54 @@ namespace Tarnwell.SaveLoadManager
             isDataLoaded = true;
         }
 
-        /// <summary>Loads the save, or makes and writes a new game when there is nothing usable to load.</summary>
+        /// <summary>
+        /// Loads the save, or the previous good save when the current one is missing or
+        /// unreadable, or makes and writes a new game when neither is usable. An unreadable file
+        /// is set aside, never overwritten; one the system will not let us open is left where it
+        /// is and this run plays without saving. The player is told on screen.
+        /// </summary>
         public GameData LoadGameData()
         {
+            _gameData = null;
+            string? setAside = null;
             try
             {
-                _gameData = Facade.Load<GameData>(GameDataFileName);
-                _gameData.CheckNewFields();
+                _gameData = LoadChecked(previous: false);
+                currentFileIsGood = true;
+                return _gameData;
+            }
+            catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
+            {
+                // no file at all is an ordinary first start, not a fault
+                Debug.LogWarning(LoadingErrorText + error.Message);
+            }
+            catch (UnauthorizedAccessException error)
+            {
+                // not damage: the file may be fine, so it stays and nothing overwrites it
+                Debug.LogError(LoadingErrorText + error.Message);
+                savingDisabled = true;
+                Notice(NoAccessNotice);
+                _gameData = CreateInitialGameData(false);
+                return _gameData;
             }
             catch (Exception error)
             {
-                // no file at all is an ordinary first start, not a fault
-                if (error is FileNotFoundException or DirectoryNotFoundException)
-                    Debug.LogWarning(LoadingErrorText + error.Message);
-                else
-                    Debug.LogError(LoadingErrorText + error.Message);
-                // a tree that loaded but failed its field check is kept as it is
-                if (_gameData == null)
-                {
-                    SetAsideUnreadableSave();
-                    _gameData = CreateInitialGameData(false);
-                    Write(_gameData);
-                }
+                Debug.LogError(LoadingErrorText + error.Message);
+                setAside = SetAsideUnreadableSave() ?? string.Empty;
             }
+
+            GameData? previous = LoadPreviousSave();
+            if (previous != null)
+            {
+                _gameData = previous;
+                Notice(setAside != null ? UnreadableWithPreviousNotice : MissingWithPreviousNotice);
+                Write(_gameData);
+                return _gameData;
+            }
+            if (setAside != null)
+                Notice(UnreadableNotice);
+            _gameData = CreateInitialGameData(false);
+            Write(_gameData);
             return _gameData;
         }
 
@@ -91,7 +124,7 @@ namespace Tarnwell.SaveLoadManager
                 SaveGameData();
         }
 
-        GameData CreateInitialGameData(bool isReset)
+        private GameData CreateInitialGameData(bool isReset)
         {
             CameraDefaults camera = isReset ? CameraDefaults.From(GlobalVariables.GameData?.Settings) : SceneCameraDefaults();
             return new GameData(
@@ -100,30 +133,57 @@ namespace Tarnwell.SaveLoadManager
                 camera.TargetCameraLookSpeed);
         }
 
-        // The camera rig's own tuning seeds a new game; while the mall has no rig to read, every
-        // value takes its fallback.
-        static CameraDefaults SceneCameraDefaults() => CameraDefaults.Fallback;
+        // The scene's cameras seed a new game; a camera that is absent leaves its values at the fallbacks.
+        private CameraDefaults SceneCameraDefaults()
+        {
+            CameraDefaults f = CameraDefaults.Fallback;
+            CameraParentController? free = FreeCameraParentController ? FreeCameraParentController : null;
+            CameraFollow? lens = FreeCameraCameraFollow ? FreeCameraCameraFollow : null;
+            SimpleFollow? running = TargetCameraRunningState;
+            return new CameraDefaults(
+                free?.CameraMoveFactor ?? f.FreeCameraCameraMoveFactor,
+                free?.MoveFactor ?? f.FreeCameraMoveFactor,
+                lens is null ? f.FreeCameraPositionOffset : Stored(lens.PositionOffset),
+                lens is null ? f.FreeCameraAngles : Stored(lens.Angles),
+                lens?.Speed ?? f.FreeCameraSpeed,
+                running is null ? f.TargetCameraPosOffset : Stored(running.PosOffset),
+                running is null ? f.TargetCameraLookOffset : Stored(running.LookOffset),
+                running?.followSpeed ?? f.TargetCameraFollowSpeed,
+                running?.lookSpeed ?? f.TargetCameraLookSpeed);
+        }
+
+        private static Vector3DataType Stored(System.Numerics.Vector3 v) => new Vector3DataType(v.X, v.Y, v.Z);
 
         // Never overwrite an unreadable save: move it aside first and say where it went.
-        void SetAsideUnreadableSave()
+        private string? SetAsideUnreadableSave()
         {
             try
             {
                 string? aside = Facade.SetAside(GameDataFileName);
                 if (aside != null)
                     Debug.LogWarning("Unreadable save moved to " + aside);
+                return aside;
             }
             catch (Exception error)
             {
                 Debug.LogError("Unreadable save could not be moved aside: " + error.Message);
+                // still unreadable, and now it must not be overwritten either
+                savingDisabled = true;
+                return null;
             }
         }
 
-        void Write(GameData tree)
+        private void Write(GameData tree)
         {
+            if (savingDisabled)
+                return;
             try
             {
+                // the file being replaced is good: it becomes the previous save
+                if (currentFileIsGood)
+                    KeepPreviousSave();
                 Facade.Save(tree, GameDataFileName);
+                currentFileIsGood = true;
             }
             catch (Exception error)
             {

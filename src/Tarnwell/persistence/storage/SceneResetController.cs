@@ -7,8 +7,8 @@ namespace Tarnwell.SaveLoadManager
     /// <summary>Base of components that put themselves back when the level manager resets the scene.</summary>
     public class SceneResetController : GameStateDependency
     {
-        LevelManager? subscribedTo;
-        Action? onReset;
+        private LevelManager? subscribedTo;
+        private Action? onReset;
 
         protected override void Start()
         {

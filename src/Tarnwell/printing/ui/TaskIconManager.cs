@@ -46,7 +46,10 @@ namespace Corlassa.UI
                     selected = true;
                     icon.MarkSelected();
                 }
-                else icon!.Default();
+                else
+                {
+                    icon!.Default();
+                }
             }
         }
 

@@ -17,6 +17,8 @@ public class CashPool : Behaviour
 
     private static CashPool? current;
 
+    internal static void ResetForTests() => current = null;
+
     /// <summary>Template of one note; without one the pool makes bare notes (a volume and an amount).</summary>
     public Template? notePrefab;
     public int initialCount = 5;

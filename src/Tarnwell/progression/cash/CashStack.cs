@@ -16,10 +16,15 @@ public class CashStack : Behaviour
     // A column this full is never preferred over the first one.
     private const int FullColumn = 1000;
 
+    /// <summary>Height of one note in a column, as piles are built.</summary>
+    public const float NoteSpacing = 0.6f;
+    /// <summary>Most notes a column holds, as piles are built.</summary>
+    public const int ColumnLimit = 7;
+
     public Transform[] stackParents = Array.Empty<Transform>();
     /// <summary>Height of one note in a column.</summary>
-    public float heightOffset = 0.6f;
-    public int spawnCashLimit = 7;
+    public float heightOffset = NoteSpacing;
+    public int spawnCashLimit = ColumnLimit;
     /// <summary>Landed notes, oldest first.</summary>
     public List<TinyCash> allCash = new List<TinyCash>(32);
 
@@ -28,17 +33,18 @@ public class CashStack : Behaviour
     private Action<object>? landed;
     private readonly CashWaste waste = new CashWaste();
 
-    /// <summary>Makes <paramref name="count"/> notes worth <paramref name="amount"/> each at the spawn point.</summary>
+    /// <summary>Makes <paramref name="count"/> notes worth <paramref name="amount"/> each at the spawn point (a large payment in fewer, bigger notes).</summary>
     public void SpawnCash(Transform spawnPoint, int count, int amount)
     {
         if (stackParents.Length == 0 || !spawnPoint) return;
         CashPool pool = CashPool.Get();
         removed ??= OnRemoved;
         landed ??= OnLanded;
-        for (int i = 0; i < count; i++)
+        NoteSplit notes = NoteSplit.Of(count, amount);
+        for (int i = 0; i < notes.Count; i++)
         {
             TinyCash note = pool.GetPooledObject();
-            note.SetAmount(amount);
+            note.SetAmount(notes.ValueAt(i));
             note.OnRemoved = removed;
 
             Transform column = ShortestColumn();

@@ -16,6 +16,7 @@ public class MoneyCollector : Behaviour
         credit ??= Credit;
         note.Collect(transform, credit);
         SoundManager.Instance?.PlaySoundEffect(SoundNames.Money3DCollect, 0f);
+        Tarnwell.IdleArcade.VFX.VFXManager.Instance?.ShowCashCollected(transform.position);
     }
 
     private static void Credit(int amount)

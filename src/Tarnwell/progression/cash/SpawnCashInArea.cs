@@ -31,7 +31,7 @@ public class SpawnCashInArea : Behaviour
     private Action? report;
     private readonly CashWaste waste = new CashWaste();
 
-    /// <summary>Scatters <paramref name="count"/> notes worth <paramref name="amount"/> each; nothing for amounts of 0 or less.</summary>
+    /// <summary>Scatters <paramref name="count"/> notes worth <paramref name="amount"/> each (a large payment in fewer, bigger notes); nothing for amounts of 0 or less.</summary>
     public void AddCash(Transform spawnPoint, int count, int amount, string shopID)
     {
         if (amount <= 0) return;
@@ -41,13 +41,14 @@ public class SpawnCashInArea : Behaviour
         CashPool pool = CashPool.Get();
         removed ??= OnRemoved;
         landed ??= OnLanded;
-        for (int i = 0; i < count; i++)
+        NoteSplit notes = NoteSplit.Of(count, amount);
+        for (int i = 0; i < notes.Count; i++)
         {
             TinyCash note = pool.GetPooledObject();
             note.transform.position = spawnPoint.position;
             note.gameObject.SetActive(true);
             Vector3 r = Loom.Random.insideUnitSphere;
-            note.SetAmount(amount);
+            note.SetAmount(notes.ValueAt(i));
             note.OnRemoved = removed;
             note.transform.Rotate(Vec3.Up, Loom.Random.Range(0, 360));
             Vector3 c = centre.position;

@@ -16,6 +16,12 @@ namespace Tarnwell.IdleArcade.Currency
         public static event OnCurrencyChange? onCashChange;
         public static event OnXPChange? onXPChange;
 
+        internal static void ResetForTests()
+        {
+            onCashChange = null;
+            onXPChange = null;
+        }
+
         protected override void Awake()
         {
             base.Awake();

@@ -1,32 +1,55 @@
 using System;
+using System.Collections.Generic;
 using Loom;
 using Pelgrin;
+using Tarnwell.SaveLoadManager;
 
 /// <summary>
-/// Base of everything built or upgraded with cash: owns the thing's upgrade points (index 0 is
-/// the build point), shows them and applies an upgrade through its <see cref="IUpgradeAble"/> partner.
-/// The theme menu, camera focus and unlock rules join when those arrive.
+/// Base of everything built or upgraded with cash: owns the thing's upgrade pads (index 0 is the
+/// build pad), shows one at a time from the queue of unlocked pads, and applies an upgrade through
+/// its <see cref="IUpgradeAble"/> partner when a pad completes, after the theme menu when asked.
 /// </summary>
-public class UpgradeItem : Behaviour
+public partial class UpgradeItem : Behaviour
 {
     private const float DefaultBuildDelay = 2.5f;
+    private const float FocusDelay = 1f;
 
     /// <summary>Built automatically at the start of a new game.</summary>
     [SerializeField] internal bool isDefaultActive;
-    /// <summary>The upgrade points; index 0 is the build point.</summary>
+    /// <summary>The upgrade pads; index 0 is the build pad.</summary>
     [SerializeField] internal GameObject[] triggerObject = Array.Empty<GameObject>();
     /// <summary>Camera target while the theme menu is open.</summary>
     [SerializeField] internal Transform? upgradeCameraTarget;
-    /// <summary>Log each shown point.</summary>
+    /// <summary>Log each shown pad.</summary>
     public bool debugTrigger;
 
     protected IUpgradeAble? upgradeAble;
+
+    /// <summary>The upgradeable part, or null once its component is destroyed (a bare <c>?.</c> would call into a dead one).</summary>
+    private IUpgradeAble? LiveUpgradeAble
+    {
+        get
+        {
+            upgradeAble ??= GetComponent<IUpgradeAble>();
+            return upgradeAble is Loom.Object part && !IsAlive(part) ? null : upgradeAble;
+        }
+    }
     protected string ID = string.Empty;
     private EconomyUpdater? _economyUpdater;
     private Action? buildByDefault;
 
     public EconomyUpdater? economyUpdater => _economyUpdater ? _economyUpdater : _economyUpdater = GetComponent<EconomyUpdater>();
-    public int upgradeLevel => upgradeAble?.upgradeCount ?? 0;
+    public int upgradeLevel => LiveUpgradeAble?.upgradeCount ?? 0;
+
+    /// <summary>The item's stable ID, as the unlock rules name it.</summary>
+    public string itemID
+    {
+        get
+        {
+            if (ID.Length == 0) Init();
+            return ID;
+        }
+    }
 
     protected override void Start()
     {
@@ -49,6 +72,7 @@ public class UpgradeItem : Behaviour
         upgradeAble = GetComponent<IUpgradeAble>();
     }
 
+    /// <summary>Shows pad <paramref name="index"/> (a negative index hides them all), bringing the camera to it when it is off screen.</summary>
     public void ShowTrigger(int index)
     {
         if (debugTrigger) Debug.Log("Show Trigger:" + index);
@@ -57,7 +81,11 @@ public class UpgradeItem : Behaviour
             for (int i = 0; i < triggerObject.Length; i++) HideTrigger(i);
             return;
         }
-        if (index < triggerObject.Length && triggerObject[index]) triggerObject[index].SetActive(true);
+        if (index >= triggerObject.Length || !triggerObject[index]) return;
+        GameObject pad = triggerObject[index];
+        bool wasShown = pad.activeSelf;
+        pad.SetActive(true);
+        if (!wasShown) FocusIfOffScreen(pad.transform);
     }
 
     public void HideTrigger(int index)
@@ -65,23 +93,83 @@ public class UpgradeItem : Behaviour
         if (index >= 0 && index < triggerObject.Length && triggerObject[index]) triggerObject[index].SetActive(false);
     }
 
+    /// <summary>Opens the theme menu for a built item; an item not built yet is built at once.</summary>
     public virtual void ShowUpgradeMenu()
     {
         if (upgradeAble is null) Init();
-        // STAGED: the theme menu comes with the upgrade menus; until then a built item upgrades at once.
-        OnUpgrade(-1);
+        IUpgradeAble? part = LiveUpgradeAble;
+        if (part is null || !part.isActive)
+        {
+            OnUpgrade(-1);
+            return;
+        }
+        UpgradeRoomMenu? menu = UpgradeRoomMenu.instance;
+        if (!menu)
+        {
+            // A paid pad must never be lost: without a menu the first theme is taken.
+            Debug.LogWarning("No theme menu in the scene; " + name + " takes theme 0");
+            OnUpgrade(0);
+            return;
+        }
+        menu!.SetActive(this, true);
+        SmoothCamera? rig = SmoothCamera.Instance;
+        if (upgradeCameraTarget && rig) rig!.SetTempTarget(upgradeCameraTarget!);
     }
 
     public virtual void OnUpgrade(int themeIndex)
     {
         if (upgradeAble is null) Init();
-        upgradeAble?.OnUpgradeDone(themeIndex);
+        LiveUpgradeAble?.OnUpgradeDone(themeIndex);
+        AreaUnlockManager? unlocks = AreaUnlockManager.instance;
+        if (unlocks) unlocks!.OnUpgradeDone(ID, upgradeLevel);
+        SmoothCamera? rig = SmoothCamera.Instance;
+        if (rig) rig!.ResetTarget();
         SoundManager.Instance?.PlaySoundEffect(SoundNames.UpgradeRoom, 0f);
     }
 
     public virtual void PreviewStyle(int themeIndex)
     {
+        // TODO(later): the theme preview of the upgrade menus.
     }
 
-    public virtual void OnUnlockTrigger(int index) => ShowTrigger(index);
+    /// <summary>
+    /// Pad <paramref name="index"/> became available (the unlock rules call this): it joins the
+    /// queue and shows when it is the head. Items without a queue just show it.
+    /// </summary>
+    public virtual void OnUnlockTrigger(int index)
+    {
+        List<int>? queue = unlockedTriggers;
+        if (queue is null)
+        {
+            ShowTrigger(index);
+            return;
+        }
+        // Two rules may reveal the same pad; it is queued once, or it would have to be bought twice.
+        if (queue.Contains(index)) return;
+        queue.Add(index);
+        if (queue.Count == 1) ShowPad(index);
+    }
+
+    /// <summary>Shows the head of the queue with its cost, if the queue has one.</summary>
+    public virtual void CheckNextTrigger()
+    {
+        List<int>? queue = unlockedTriggers;
+        if (queue is not null && queue.Count > 0) ShowPad(queue[0]);
+    }
+
+    /// <summary>The queue of unlocked, unbought pads in this item's save record; none while unbound.</summary>
+    protected virtual List<int>? unlockedTriggers => null;
+
+    /// <summary>The record field that keeps what was paid into the head pad; none while unbound.</summary>
+    protected virtual IHeadPadPayment? headPadRecord => null;
+
+    /// <summary>The cost row a pad shows: by default the item's level.</summary>
+    protected virtual int RowFor(int index) => upgradeLevel;
+
+    private void FocusIfOffScreen(Transform pad)
+    {
+        SmoothCamera? rig = SmoothCamera.Instance;
+        if (!rig || PadOnScreen.IsInsideCamera(pad.position)) return;
+        rig!.FocusTarget(pad, FocusDelay);
+    }
 }

@@ -1,5 +1,6 @@
 using System;
 using Loom;
+using Loom.UI;
 using Pelgrin;
 using Tarnwell.SaveLoadManager;
 
@@ -8,10 +9,12 @@ namespace Tarnwell.IdleArcade.UI
     /// <summary>The panel that congratulates the player on a new level and hands out the level's reward.</summary>
     public class XPLevelUpMenu : Behaviour
     {
-        // Plain texts and tint until the interface dresses the panel.
-        public string xpLVL = "";
-        public string cashReward = "";
-        public Color carpetIcon = Color.white;
+        /// <summary>The new level's number.</summary>
+        public Text? xpLVL;
+        /// <summary>The reward, in the shared money format.</summary>
+        public Text? cashReward;
+        /// <summary>Tinted with the new level's carpet colour.</summary>
+        public Image? carpetIcon;
         public int rewardCash;
 
         /// <summary>Seconds before the dialog appears, so the level-up lands after the stars.</summary>
@@ -29,11 +32,13 @@ namespace Tarnwell.IdleArcade.UI
             int index = Math.Clamp(floor.xpLvl - 1, 0, levels.Length - 1);
 
             ShoppingMallTheme? theme = ShoppingMallTheme.Instance;
-            if (theme && index + 1 < theme!.carpetColors.Length)
-                ChangeColor(theme.carpetColors[index + 1]);
+            bool newCarpet = theme && index + 1 < theme!.carpetColors.Length;
+            if (newCarpet) ChangeColor(theme!.carpetColors[index + 1]);
+            // a level without a carpet colour shows no swatch
+            if (carpetIcon) carpetIcon!.gameObject.SetActive(newCarpet);
             rewardCash = levels[index].cashReward;
-            xpLVL = (index + 2).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            cashReward = Utilities.FormatCash(rewardCash);
+            if (xpLVL) xpLVL!.text = (index + 2).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (cashReward) cashReward!.text = Utilities.FormatCash(rewardCash);
 
             AnalyticsManager? analytics = AnalyticsManager.instance;
             if (analytics)
@@ -63,7 +68,7 @@ namespace Tarnwell.IdleArcade.UI
             if (unlocks) unlocks!.OnXPGain(level + 1);
             if (transform.childCount > 0) transform.GetChild(0).gameObject.SetActive(false);
             UIManager? ui = UIManager.instance;
-            if (ui && ui!.GamePlayCanvas) ui.GamePlayCanvas.OnClaimLevelUp(rewardCash);
+            if (ui && ui!.GamePlayCanvas) ui.GamePlayCanvas!.OnClaimLevelUp(rewardCash);
             ShoppingMallTheme? theme = ShoppingMallTheme.Instance;
             if (theme) theme!.ShowTheme(level);
             PlaySound(SoundNames.ButtonClick);
@@ -71,7 +76,10 @@ namespace Tarnwell.IdleArcade.UI
 
         public void SetActive(bool isActive) => gameObject.SetActive(isActive);
 
-        public void ChangeColor(Color color) => carpetIcon = color;
+        public void ChangeColor(Color color)
+        {
+            if (carpetIcon) carpetIcon!.color = color;
+        }
 
         private static void PlaySound(SoundNames clip)
         {

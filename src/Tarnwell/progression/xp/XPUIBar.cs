@@ -1,5 +1,6 @@
 using System;
 using Loom;
+using Loom.UI;
 using Tarnwell.IdleArcade.Currency;
 using Tarnwell.IdleArcade.VFX;
 using Tarnwell.SaveLoadManager;
@@ -9,12 +10,11 @@ namespace Tarnwell.IdleArcade.UI
     /// <summary>The HUD's star-level bar: the level, total XP against the next threshold and a fill.</summary>
     public class XPUIBar : Behaviour
     {
-        // Plain texts and fill until the interface dresses the bar.
-        public string starRank = "";
-        public string starsCollected = "";
-        public float progressFill;
-        /// <summary>Where the flying stars go: the level number on the bar.</summary>
-        public Transform? starRankTarget;
+        /// <summary>The level number; the flying stars go to it.</summary>
+        public Text? starRank;
+        /// <summary>Total XP against the next threshold ("35/50").</summary>
+        public Text? starsCollected;
+        public Image? progressFill;
 
         /// <summary>Seconds from an XP gain to the bar's update: the flying stars arrive first.</summary>
         public const float UpdateDelayAfterGain = 2.2f;
@@ -47,7 +47,7 @@ namespace Tarnwell.IdleArcade.UI
         public void OnAddXP(int count)
         {
             VFXManager? effects = VFXManager.Instance;
-            if (effects) effects!.ShowXPGain(count, transform.parent, starRankTarget ? starRankTarget! : transform);
+            if (effects) effects!.ShowXPGain(count, transform.parent, starRank ? starRank!.transform : transform);
         }
 
         public void UpdateXPBar()
@@ -65,16 +65,19 @@ namespace Tarnwell.IdleArcade.UI
             if (rank != shownRank)
             {
                 shownRank = rank;
-                starRank = rank.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                if (starRank) starRank!.text = rank.ToString(System.Globalization.CultureInfo.InvariantCulture);
             }
             if (total != shownTotal || target != shownTarget)
             {
                 shownTotal = total;
                 shownTarget = target;
-                starsCollected = total.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/"
-                    + target.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                if (starsCollected)
+                {
+                    starsCollected!.text = total.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/"
+                        + target.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                }
             }
-            progressFill = target > 0 ? Mathf.Clamp01((float)total / target) : 1f;
+            if (progressFill) progressFill!.fillAmount = target > 0 ? Mathf.Clamp01((float)total / target) : 1f;
         }
     }
 }

@@ -21,6 +21,8 @@ public class QualitySettingsGeneral : Behaviour
 
     public static QualitySettingsGeneral? Instance => IsAlive(current) ? current : null;
 
+    internal static void ResetForTests() => current = null;
+
     public Light? directionalLight;
     public bool QualityManagerAvailable = true;
     public bool _isIOS;

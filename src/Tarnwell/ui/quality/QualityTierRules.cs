@@ -55,7 +55,9 @@ public static class QualityTierRules
             if (index < pieces.Length
                 && double.TryParse(pieces[index].Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out double value)
                 && !double.IsNaN(value))
+            {
                 return value;
+            }
         }
         return defaultThresholds[index];
     }

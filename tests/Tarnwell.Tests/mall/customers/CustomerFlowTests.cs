@@ -4,6 +4,7 @@ using Loom;
 using Tarnwell.Content;
 using Tarnwell.IdleArcade;
 using Tarnwell.SaveLoadManager;
+using Tarnwell.Scenarios.Driving;
 using Tarnwell.Tests.TestSupport;
 using Xunit;
 using Xunit.Abstractions;
@@ -29,7 +30,6 @@ namespace Tarnwell.Tests.Mall.Customers
             ShoppingMall mall = ShoppingMall.Instance!;
             CustomerManager manager = mall.customerManager!;
             Shop shop = mall.allAreas[0].allShops[0];
-            ShelfController shelf = shop.activeShop!.shelfGroup!.allShelf[0];
             CounterDesk counter = mall.lobby!.counter!;
             CounterWaitingLine line0 = counter.waitingLine[0];
             ShoppingFloorData floor = GlobalVariables.floorData!;
@@ -51,18 +51,11 @@ namespace Tarnwell.Tests.Mall.Customers
             };
             CounterWaitingLine.dealDoneEvent += onSale;
 
-            void KeepStocked()
-            {
-                if (shelf.itemCount > 1) return;
-                while (!shelf.isFull) shelf.OnAddProduct(GarmentTemplates.Dress.Instantiate().transform, "Player");
-                shop.OnShelfFillingDone();
-            }
-
             bool Play(float until)
             {
                 while (game.Host.Time < until)
                 {
-                    KeepStocked();
+                    ScenarioDriver.StockShelves(shop);
                     if (shop.status == ShopStatus.WaitingToDeal && shop.IsShelfContainItems())
                     {
                         Assert.True(player.WalkTo(dealRing), $"stuck at {player.Player.position}");

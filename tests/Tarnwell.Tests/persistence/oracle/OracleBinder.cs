@@ -7,8 +7,8 @@ namespace Tarnwell.Tests.Persistence.Oracle
     /// <summary>Resolves the game's class names to a library's stand-ins when the binary formatter reads a file.</summary>
     internal sealed class OracleBinder : SerializationBinder
     {
-        const string ListPrefix = "System.Collections.Generic.List`1[[";
-        readonly OracleLibrary library;
+        private const string ListPrefix = "System.Collections.Generic.List`1[[";
+        private readonly OracleLibrary library;
 
         public OracleBinder(OracleLibrary library)
         {

@@ -23,10 +23,10 @@ namespace Tarnwell.Tests.Persistence.Oracle
     {
         public static readonly OracleLibrary Current = new OracleLibrary(false);
 
-        readonly Dictionary<Type, Type> standIns = new();
-        readonly Dictionary<Type, Type> records = new();
-        readonly Dictionary<string, Type> byName = new(StringComparer.Ordinal);
-        readonly bool typeRecords;
+        private readonly Dictionary<Type, Type> standIns = new();
+        private readonly Dictionary<Type, Type> records = new();
+        private readonly Dictionary<string, Type> byName = new(StringComparer.Ordinal);
+        private readonly bool typeRecords;
 
         /// <param name="without">members to leave out, as "ClassName.memberName"</param>
         public OracleLibrary(bool typeRecords, params string[] without)
@@ -67,7 +67,7 @@ namespace Tarnwell.Tests.Persistence.Oracle
         }
 
         // base classes first, each record once
-        static void Collect(Type type, List<Type> order)
+        private static void Collect(Type type, List<Type> order)
         {
             if (order.Contains(type))
                 return;
@@ -82,7 +82,7 @@ namespace Tarnwell.Tests.Persistence.Oracle
             }
         }
 
-        static Type Map(Type type, Dictionary<Type, TypeBuilder> builders)
+        private static Type Map(Type type, Dictionary<Type, TypeBuilder> builders)
         {
             if (builders.TryGetValue(type, out TypeBuilder? builder))
                 return builder;
@@ -106,7 +106,7 @@ namespace Tarnwell.Tests.Persistence.Oracle
 
         public object Deserialize(byte[] file) => Formatter().Deserialize(new MemoryStream(file));
 
-        BinaryFormatter Formatter()
+        private BinaryFormatter Formatter()
         {
             var formatter = new BinaryFormatter { Binder = new OracleBinder(this) };
             if (typeRecords)
@@ -121,9 +121,9 @@ namespace Tarnwell.Tests.Persistence.Oracle
         }
 
         /// <summary>Writes a type as the .NET Framework did: a UnitySerializationHolder naming it.</summary>
-        sealed class TypeRecordSurrogate : ISerializationSurrogate
+        private sealed class TypeRecordSurrogate : ISerializationSurrogate
         {
-            const string CoreLibrary = "mscorlib, Version=4.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089";
+            private const string CoreLibrary = "mscorlib, Version=4.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089";
 
             public void GetObjectData(object obj, SerializationInfo info, StreamingContext context)
             {

@@ -9,14 +9,14 @@ namespace Tarnwell.Tests.Persistence.Oracle
     /// <summary>Copies trees between the game's records and a library's stand-ins, field by field name.</summary>
     internal static class TreeMirror
     {
-        const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
         /// <summary>The tree as the library's stand-ins; members the library lacks are left behind.</summary>
         public static object ToStandIns(object tree, OracleLibrary library) => Copy(tree, library, true)!;
 
         public static object ToGame(object tree, OracleLibrary library) => Copy(tree, library, false)!;
 
-        static object? Copy(object? source, OracleLibrary library, bool toStandIns)
+        private static object? Copy(object? source, OracleLibrary library, bool toStandIns)
         {
             switch (source)
             {
@@ -54,16 +54,19 @@ namespace Tarnwell.Tests.Persistence.Oracle
             return target;
         }
 
-        static List<Type> PublicFieldTypes(Type record)
+        private static List<Type> PublicFieldTypes(Type record)
         {
             var types = new List<Type>();
             foreach (FieldInfo field in AllFields(record))
+            {
                 if (field.IsPublic)
                     types.Add(field.FieldType);
+            }
+
             return types;
         }
 
-        static Type Map(Type type, OracleLibrary library, bool toStandIns)
+        private static Type Map(Type type, OracleLibrary library, bool toStandIns)
         {
             if (type.IsPrimitive || type == typeof(string))
                 return type;

@@ -65,7 +65,11 @@ public class EmojiController : Behaviour
         }
     }
 
-    public void OnCustomerLeaveShop() => ShowEmoji(IconType.Happy, LeaveShopDelay, -1);
+    public void OnCustomerLeaveShop()
+    {
+        ShowEmoji(IconType.Happy, LeaveShopDelay, -1);
+        Pelgrin.SoundManager.Instance?.PlaySoundEffect(Pelgrin.SoundNames.ButtonAppear, 0f);
+    }
 
     private void HideEmoji()
     {

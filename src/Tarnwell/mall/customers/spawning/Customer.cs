@@ -15,7 +15,7 @@ public class Customer : Behaviour
     [NonSerialized] public PurchseOutfitBehaviour? outfitBehaviour;
     [SerializeField] private EmojiController? _emojiController;
     /// <summary>This customer's off-screen indicator, switched on while it asks for a gift box.</summary>
-    public Behaviour? offScreenTarget;
+    public OffScreenTarget? offScreenTarget;
     public CustomerAnimator? animator;
 
     private CustomerAI? _movement;
@@ -48,7 +48,9 @@ public class Customer : Behaviour
 
     public void SetOffScreenTarget(bool isActive)
     {
-        if (offScreenTarget) offScreenTarget!.enabled = isActive;
+        if (!offScreenTarget) return;
+        if (isActive) offScreenTarget!.Show();
+        else offScreenTarget!.Hide();
     }
 
     /// <summary>Payment is done: walk out.</summary>

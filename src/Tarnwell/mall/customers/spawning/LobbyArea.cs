@@ -4,13 +4,14 @@ using Tarnwell.SaveLoadManager;
 /// <summary>The entrance area: ties the cash counter and the item loaders to their part of the save game.</summary>
 public class LobbyArea : Behaviour
 {
-    /// <summary>The cash counter. Restoring goes straight to it until the counter's upgrade item takes that over.</summary>
-    public CounterDesk? counterDesk;
+    /// <summary>The cash counter's upgrade item, on the counter's desk.</summary>
+    public CashCounterUpgrade? _counter;
     public ItemLoaderManager? itemLoader;
 
     [System.NonSerialized] public LobbyAreaData? savedData;
 
-    public CounterDesk? counter => counterDesk;
+    /// <summary>The desk of the cash counter.</summary>
+    public CounterDesk? counter => _counter ? _counter!.counter : null;
 
     /// <summary>A new game: the lobby's fresh records go to the loaders and the counter.</summary>
     public void RegisterData(ShoppingFloorData floorData)
@@ -18,7 +19,8 @@ public class LobbyArea : Behaviour
         if (floorData is null) return;
         savedData = floorData.lobbyData ??= new LobbyAreaData();
         if (itemLoader) itemLoader!.SetSavedData(savedData.loaderData);
-        if (counterDesk) counterDesk!.SetSavedData(savedData.counterData);
+        CounterDesk? desk = counter;
+        if (desk) desk!.SetSavedData(savedData.counterData);
     }
 
     /// <summary>A continued game: the loaders and the counter rebuild themselves from their records.</summary>
@@ -27,6 +29,6 @@ public class LobbyArea : Behaviour
         if (floorData is null) return;
         savedData = floorData.lobbyData ??= new LobbyAreaData();
         if (itemLoader) itemLoader!.LoadRestoreData(savedData.loaderData);
-        if (counterDesk) counterDesk!.SetSavedData(savedData.counterData);
+        if (_counter) _counter!.LoadCounterSavedData(savedData.counterData);
     }
 }

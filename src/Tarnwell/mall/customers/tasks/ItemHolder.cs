@@ -16,7 +16,10 @@ public class ItemHolder : Behaviour
         int count = variants.childCount;
         if (count == 0) return;
         int chosen;
-        if (hasGift) chosen = count - 1;
+        if (hasGift)
+        {
+            chosen = count - 1;
+        }
         else
         {
             chosen = shopLevel < 0 ? 0 : shopLevel;

@@ -27,13 +27,14 @@ public class FactoryAreaUpgrade : UpgradeItem, IUpgradeAble
     public override void OnUnlockTrigger(int index)
     {
         List<int>? queue = Queue;
-        if (queue is null) return;
+        // queued once, however many rules reveal it
+        if (queue is null || queue.Contains(index)) return;
         queue.Add(index);
         if (queue.Count == 1) ShowTrigger(index);
     }
 
     /// <summary>Shows the head of the queue, if any; hides nothing.</summary>
-    public void CheckNextTrigger()
+    public override void CheckNextTrigger()
     {
         List<int>? queue = Queue;
         if (queue is not null && queue.Count > 0) ShowTrigger(queue[0]);

@@ -22,19 +22,37 @@ public class PrinterUpgrade : UpgradeItem, IUpgradeAble
     public int upgradeCount { get; internal set; }
     public int themeIndex { get; internal set; }
 
+    private Action<int>? cashSpent;
+
     private List<int>? Queue => printer ? printer!.savedData?.triggerUnlocked : null;
 
-    // STAGED: spent cash is added to the printer's record once the upgrade points report it.
+    protected override List<int>? unlockedTriggers => Queue;
+
+    protected override IHeadPadPayment? headPadRecord => printer ? printer!.savedData : null;
+
+    // The build pad 0 takes the row of the current level; later pads the row before it.
+    protected override int RowFor(int index) => index != 0 ? upgradeCount - 1 : upgradeCount;
+
+    protected override void OnEnable()
+    {
+        cashSpent ??= OnCashSpend;
+        for (int i = 0; i < triggerObject.Length; i++)
+        {
+            UpgradeTrigger? pad = PadAt(i);
+            if (pad is not null) pad.onCashSpend = cashSpent;
+        }
+    }
 
     public override void OnUnlockTrigger(int index)
     {
         List<int>? queue = Queue;
-        if (queue is null) return;
+        // queued once, however many rules reveal it
+        if (queue is null || queue.Contains(index)) return;
         queue.Add(index);
         if (queue.Count == 1) ShowPoint(index);
     }
 
-    public void CheckNextTrigger()
+    public override void CheckNextTrigger()
     {
         List<int>? queue = Queue;
         if (queue is null || queue.Count == 0) ShowTrigger(-1);
@@ -75,10 +93,11 @@ public class PrinterUpgrade : UpgradeItem, IUpgradeAble
         if (this && isActive) HideTrigger(0);
     }
 
-    // The build point 0 takes the row of the current level; later points the row before it.
-    private void ShowPoint(int index)
+    private void ShowPoint(int index) => ShowPad(index);
+
+    private void OnCashSpend(int amount)
     {
-        ShowTrigger(index);
-        if (economyUpdater) economyUpdater!.UpdateTrigger(index, index != 0 ? upgradeCount - 1 : upgradeCount);
+        SaveItemData? data = printer ? printer!.savedData : null;
+        if (data is not null) data.totalCashSpend += amount;
     }
 }

@@ -4,9 +4,9 @@ using Loom;
 using Tarnwell.Content;
 using Tarnwell.GameStatesFactory;
 using Tarnwell.IdleArcade;
-using Tarnwell.IdleArcade.Currency;
+using Tarnwell.Scenarios.Driving;
 
-namespace Tarnwell.Desktop.Scenes
+namespace Tarnwell.Scenarios.Scenes
 {
     /// <summary>
     /// A look at play through the normal follow camera: "GameScene" started without a tap, the
@@ -14,7 +14,7 @@ namespace Tarnwell.Desktop.Scenes
     /// runs fast while the printer works) and then set down where the view holds the factory's
     /// printers and zone 0's shops together.
     /// </summary>
-    public static class MallStackScene
+    public static class MallStackScenario
     {
         public const string Name = "mall-stack";
 
@@ -25,6 +25,8 @@ namespace Tarnwell.Desktop.Scenes
 
         /// <summary>Where the player is set down: in the factory's north-east corner, with the dress printer to the west and zone 0's shops to the north-east.</summary>
         public static readonly Vector3 Viewpoint = new Vector3(-12.5f, 0f, 7.2f);
+
+        public static readonly Scenario Scenario = new Scenario(Name, "the player carrying dresses between the printers and the shops", Build);
 
         public static void Build(Scene scene)
         {
@@ -43,13 +45,8 @@ namespace Tarnwell.Desktop.Scenes
 
             protected override void Update()
             {
-                if (state.CheckGameState(GameStateFactory.GameStates.MAIN_MENU))
-                    state.ChangeGameState(GameStateFactory.GameStates.PLAYING);
-                if (!paid && GlobalVariables.floorData is not null && CurrencyManager.Instance)
-                {
-                    paid = true;
-                    CurrencyManager.Instance!.AddCurrency(StartCash);
-                }
+                ScenarioDriver.SkipTapToStart(state);
+                if (!paid) paid = ScenarioDriver.GiveCash(StartCash);
                 if (player is null)
                 {
                     GameObject? found = GameObject.FindWithTag(GameManager.PlayerTag);

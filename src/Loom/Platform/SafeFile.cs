@@ -1,0 +1,199 @@
+using System;
+using System.IO;
+
+namespace Loom
+{
+    /// <summary>
+    /// The only way the game reads and writes its own files (save, preferences, economy). Reads take
+    /// regular files only, up to a size cap, and follow a link only when it stays in the file's folder;
+    /// writes go to a temporary file created afresh beside the target and renamed over it, so a planted
+    /// link is never written through and a crash leaves the old file or the new one.
+    /// </summary>
+    public static class SafeFile
+    {
+        public const string TemporarySuffix = ".tmp";
+
+        /// <summary>
+        /// Reads the whole file at <paramref name="path"/> when it is a regular file of at most
+        /// <paramref name="maxBytes"/> bytes. Anything else returns another status with a one-line reason;
+        /// nothing here blocks on a FIFO or reads a device without end.
+        /// </summary>
+        public static SafeReadStatus ReadRegularFile(string path, long maxBytes, out byte[] bytes, out string problem)
+        {
+            bytes = Array.Empty<byte>();
+            problem = "";
+            string target = path;
+            FileKind kind = FileProbe.KindOf(path);
+            if (kind == FileKind.SymbolicLink)
+            {
+                string? resolved = ResolveInsideFolder(path, out problem);
+                if (resolved == null) return SafeReadStatus.NotRegular;
+                target = resolved;
+                kind = FileProbe.KindOf(target);
+            }
+            switch (kind)
+            {
+                case FileKind.Missing:
+                    problem = target == path ? "there is no file" : "the link leads to no file";
+                    return target == path ? SafeReadStatus.Missing : SafeReadStatus.NotRegular;
+                case FileKind.Regular:
+                    break;
+                case FileKind.Directory:
+                    problem = "it is a folder, not a file";
+                    return SafeReadStatus.NotRegular;
+                default:
+                    problem = "it is not a regular file (a FIFO, socket, device or link)";
+                    return SafeReadStatus.NotRegular;
+            }
+            try
+            {
+                using var stream = new FileStream(target, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+                if (stream.CanSeek && stream.Length > maxBytes)
+                {
+                    problem = "the file is " + stream.Length + " bytes, more than the " + maxBytes + " accepted";
+                    return SafeReadStatus.TooLarge;
+                }
+                // The length may change under us, so the cap is kept while reading too.
+                var buffer = new MemoryStream();
+                var chunk = new byte[1 << 16];
+                int n;
+                while ((n = stream.Read(chunk, 0, chunk.Length)) > 0)
+                {
+                    if (buffer.Length + n > maxBytes)
+                    {
+                        problem = "the file is more than the " + maxBytes + " bytes accepted";
+                        return SafeReadStatus.TooLarge;
+                    }
+                    buffer.Write(chunk, 0, n);
+                }
+                bytes = buffer.ToArray();
+                return SafeReadStatus.Read;
+            }
+            catch (FileNotFoundException)
+            {
+                problem = "there is no file";
+                return SafeReadStatus.Missing;
+            }
+            catch (UnauthorizedAccessException e)
+            {
+                problem = e.Message;
+                return SafeReadStatus.Denied;
+            }
+            catch (IOException e)
+            {
+                problem = e.Message;
+                return SafeReadStatus.Failed;
+            }
+        }
+
+        /// <summary>
+        /// Replaces the file at <paramref name="path"/> with <paramref name="bytes"/> in one rename. The
+        /// temporary file is made exclusively (a stale one, link or not, is removed first without being
+        /// followed) and flushed to disk before the rename; on any failure it is removed and the error thrown.
+        /// </summary>
+        public static void WriteAtomically(string path, ReadOnlySpan<byte> bytes) => WriteAtomically(path, bytes, null);
+
+        /// <summary>As above; <paramref name="wrap"/> stands between the bytes and the temporary file (a failing disk in tests).</summary>
+        internal static void WriteAtomically(string path, ReadOnlySpan<byte> bytes, Func<Stream, Stream>? wrap)
+        {
+            string temporary = path + TemporarySuffix;
+            FileStream file = CreateTemporary(temporary);
+            try
+            {
+                using (Stream stream = wrap == null ? file : wrap(file))
+                {
+                    stream.Write(bytes);
+                    stream.Flush();
+                    file.Flush(flushToDisk: true);
+                }
+            }
+            catch
+            {
+                file.Dispose();
+                TryDelete(temporary);
+                throw;
+            }
+            file.Dispose();
+            Commit(temporary, path);
+        }
+
+        /// <summary>
+        /// A fresh temporary file for <see cref="Commit"/>, for writers that stream: made exclusively after a
+        /// stale entry of that name (a planted link included) is removed without being followed.
+        /// </summary>
+        public static FileStream CreateTemporary(string temporary)
+        {
+            RemoveStale(temporary);
+            // CreateNew fails on anything that is there, a dangling link included, so nothing is followed.
+            return new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1 << 16);
+        }
+
+        /// <summary>Renames the written temporary file over <paramref name="path"/>; a link at the target is replaced, not followed.</summary>
+        public static void Commit(string temporary, string path)
+        {
+            try
+            {
+                File.Move(temporary, path, overwrite: true);
+            }
+            catch
+            {
+                TryDelete(temporary);
+                throw;
+            }
+        }
+
+        /// <summary>Removes a file or a link (never what it points at); false when it could not be removed.</summary>
+        public static bool TryDelete(string path)
+        {
+            try
+            {
+                if (FileProbe.KindOf(path) == FileKind.Missing) return true;
+                File.Delete(path);
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return false;
+            }
+        }
+
+        private static void RemoveStale(string temporary)
+        {
+            FileKind kind = FileProbe.KindOf(temporary);
+            if (kind == FileKind.Missing) return;
+            if (kind == FileKind.Directory)
+                throw new IOException("A folder is in the way of the temporary file " + temporary);
+            // File.Delete on a link removes the link itself.
+            File.Delete(temporary);
+        }
+
+        // A link is read only when its final target is in the same folder as the link.
+        private static string? ResolveInsideFolder(string path, out string problem)
+        {
+            problem = "";
+            FileSystemInfo? final;
+            try
+            {
+                final = File.ResolveLinkTarget(path, returnFinalTarget: true);
+            }
+            catch (IOException e)
+            {
+                problem = "the link cannot be followed: " + e.Message;
+                return null;
+            }
+            if (final == null)
+            {
+                problem = "the link cannot be followed";
+                return null;
+            }
+            string folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? "";
+            string targetFolder = Path.GetDirectoryName(Path.GetFullPath(final.FullName)) ?? "";
+            if (!string.Equals(folder, targetFolder, StringComparison.Ordinal))
+            {
+                problem = "it is a link leading out of its folder, to " + final.FullName;
+                return null;
+            }
+            return final.FullName;
+        }
+    }
+}

@@ -1,0 +1,33 @@
+using System.Collections.Generic;
+using Loom;
+using Tarnwell.Scenarios.Scenes;
+
+namespace Tarnwell.Scenarios
+{
+    /// <summary>Every scenario, in the order they are listed; a new one is one line here.</summary>
+    public static class ScenarioCatalog
+    {
+        public static IReadOnlyList<Scenario> All { get; } = new[]
+        {
+            CustomersScenario.Scenario,
+            MallStackScenario.Scenario,
+            DressingRoomsScenario.Scenario,
+            PadsScenario.Scenario,
+            ShopThemesScenario.Scenario,
+            EffectsScenario.Scenario,
+            FreeCameraScenario.Scenario,
+            UnlocksScenario.Scenario,
+            ThemeMenuScenario.Scenario,
+            SalesPersonScenario.Scenario,
+            StaffScenario.Scenario,
+            SettingsScenario.Scenario,
+        };
+
+        /// <summary>Registers every scenario with the running engine, from <paramref name="firstBuildIndex"/> on.</summary>
+        public static void RegisterAll(int firstBuildIndex)
+        {
+            // Through the game's registration, so scenario objects get the stable IDs saves and unlock rules go by.
+            for (int i = 0; i < All.Count; i++) Tarnwell.Content.GameScenes.Register(All[i].Name, firstBuildIndex + i, All[i].Build);
+        }
+    }
+}

@@ -1,0 +1,141 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Threading;
+
+/// <summary>
+/// Where the analytics stand-ins put their lines: the frame only queues a line; a writer thread appends
+/// it to the local file and, when an endpoint is set, hands it to the poster. Disk and network wait
+/// there, never on the frame. The queue to the file is bounded too, for a disk that stops answering.
+/// </summary>
+public sealed class AnalyticsOutbox : IDisposable
+{
+    public const int MaxQueuedLines = 10000;
+
+    private readonly object gate = new object();
+    private readonly Queue<byte[]> queue = new Queue<byte[]>();
+    private readonly List<byte[]> taken = new List<byte[]>();
+    private readonly AnalyticsFile file;
+    private readonly Thread writer;
+    private bool stopping;
+    private bool writing;
+    private long writtenLines;
+    private long droppedLines;
+    private string? problem;
+
+    public AnalyticsOutbox(string folder, Uri? endpoint, long rotateBytes = AnalyticsFile.DefaultRotateBytes, int postCapacity = AnalyticsPoster.DefaultCapacity)
+    {
+        file = new AnalyticsFile(folder, rotateBytes);
+        if (endpoint != null) Poster = new AnalyticsPoster(endpoint, postCapacity);
+        writer = new Thread(Run) { IsBackground = true, Name = "Analytics file" };
+        writer.Start();
+    }
+
+    public string FilePath => file.FilePath;
+
+    /// <summary>The endpoint's poster; null when nothing is posted (the default).</summary>
+    public AnalyticsPoster? Poster { get; }
+
+    public long WrittenLines => Interlocked.Read(ref writtenLines);
+    public long DroppedLines => Interlocked.Read(ref droppedLines);
+
+    /// <summary>Queues one finished line (ending in a line feed).</summary>
+    public void Add(byte[] line)
+    {
+        lock (gate)
+        {
+            if (stopping) return;
+            if (queue.Count >= MaxQueuedLines)
+            {
+                queue.Dequeue();
+                droppedLines++;
+            }
+            queue.Enqueue(line);
+            Monitor.Pulse(gate);
+        }
+    }
+
+    /// <summary>The last write failure, once; the game logs it on its own thread.</summary>
+    public string? TakeProblem() => Interlocked.Exchange(ref problem, null);
+
+    /// <summary>Waits until every queued line is in the file (or the time-out passed); false on time-out.</summary>
+    public bool Flush(int timeoutMs = 5000)
+    {
+        long deadline = Environment.TickCount64 + timeoutMs;
+        lock (gate)
+        {
+            while (queue.Count > 0 || writing)
+            {
+                long left = deadline - Environment.TickCount64;
+                if (left <= 0) return false;
+                Monitor.Wait(gate, (int)left);
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Writes what is queued, then stops the threads.</summary>
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            if (stopping) return;
+            stopping = true;
+            Monitor.PulseAll(gate);
+        }
+        writer.Join(5000);
+        Poster?.Dispose();
+    }
+
+    private void Run()
+    {
+        while (true)
+        {
+            lock (gate)
+            {
+                while (queue.Count == 0 && !stopping) Monitor.Wait(gate);
+                if (queue.Count == 0)
+                {
+                    file.Dispose();
+                    return;
+                }
+                while (queue.Count > 0) taken.Add(queue.Dequeue());
+                writing = true;
+            }
+            WriteTaken();
+            lock (gate)
+            {
+                writing = false;
+                Monitor.PulseAll(gate);
+            }
+        }
+    }
+
+    private void WriteTaken()
+    {
+        for (int i = 0; i < taken.Count; i++)
+        {
+            try
+            {
+                file.Append(taken[i]);
+                Interlocked.Increment(ref writtenLines);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                file.Dispose();
+                Interlocked.Increment(ref droppedLines);
+                Volatile.Write(ref problem, "Analytics file not written: " + e.Message);
+            }
+            Poster?.Add(taken[i]);
+        }
+        try
+        {
+            file.Flush();
+        }
+        catch (IOException e)
+        {
+            Volatile.Write(ref problem, "Analytics file not written: " + e.Message);
+        }
+        taken.Clear();
+    }
+}

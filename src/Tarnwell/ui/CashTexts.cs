@@ -1,0 +1,29 @@
+using System;
+using System.Collections.Generic;
+
+/// <summary>
+/// Money texts for labels that change every few frames (a pad's remaining cost, the balance while
+/// it drains): each distinct text is made once and handed out again, so a running pad makes no garbage.
+/// </summary>
+public static class CashTexts
+{
+    /// <summary>Past this many distinct texts new ones are made but no longer kept.</summary>
+    public const int Capacity = 4096;
+
+    private static readonly HashSet<string> known = new HashSet<string>(StringComparer.Ordinal);
+    private static readonly HashSet<string>.AlternateLookup<ReadOnlySpan<char>> bySpan = known.GetAlternateLookup<ReadOnlySpan<char>>();
+
+    /// <summary>The text of <see cref="Utilities.FormatCash(double)"/>, shared between calls.</summary>
+    public static string Of(double cash)
+    {
+        Span<char> text = stackalloc char[Utilities.CashTextCapacity];
+        if (!Utilities.TryFormatCash(cash, text, out int length)) return string.Empty;
+        ReadOnlySpan<char> shown = text[..length];
+        if (bySpan.TryGetValue(shown, out string? cached)) return cached;
+        var made = new string(shown);
+        if (known.Count < Capacity) known.Add(made);
+        return made;
+    }
+
+    internal static void ResetForTests() => known.Clear();
+}

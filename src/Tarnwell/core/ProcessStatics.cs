@@ -38,7 +38,6 @@ public static class ProcessStatics
         Corlassa.UI.PrintFade.ResetForTests();
         Corlassa.UI.SteamingStandIn.ResetForTests();
         Corlassa.VFX.PrintingEffects.ResetForTests();
-        Corlassa.UI.PrintConfirmPanel.ResetForTests();
         CameraManager.ResetForTests();
         CameraTrigger.ResetForTests();
         CameraSettings.ResetForTests();

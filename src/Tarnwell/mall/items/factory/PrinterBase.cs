@@ -54,7 +54,8 @@ public class PrinterBase : Behaviour
         if (game) game!.SetIDAndPosition(ID, playerResetPosition!);
         AnalyticsManager? analytics = AnalyticsManager.instance;
         if (analytics && analytics!.isSending) analytics.JourneyStepEvent(PrinterMenuStep + _type);
-        Corlassa.UI.PrintConfirmPanel.Show(printerType);
+        UIManager? ui = UIManager.instance;
+        if (ui) ui!.ShowPrinterPanel(_type);
     }
 
     public void OnUpgradeDone(int level, int themeIndex)

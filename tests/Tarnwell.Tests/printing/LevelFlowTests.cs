@@ -159,5 +159,27 @@ namespace Tarnwell.Tests.Printing
             Assert.Contains(lines, l => l.StartsWith("PrinterMachine ") && l.EndsWith(";ItemType=Dress;itemIndex=2;Step=Printing;Status=Skip;addPrinterCount=1;mergeUpgradeCount=1;speedUpgradeCount=1;incomeUpgradeCount=1;"));
             Assert.Equal(-1, GlobalVariables.GameData.levelData.selectedDress);
         }
+
+        [Fact]
+        public void The_task_icons_show_printing_selected_then_printing_done_and_steaming_selected()
+        {
+            using PrintStudio studio = PrintStudio.Start(PrintingItemType.Bags, 0, PrintStudio.Tube(PrintingItemType.Bags));
+            TaskIconManager icons = TaskIconManager.instance!;
+            Assert.False(icons.dressPrinting!.gameObject.activeSelf);
+            Assert.Same(icons.bagPrinting, icons.allTasks[0]);
+            Assert.True(icons.bagPrinting!.selectedIcon!.activeSelf);
+            Assert.Equal(1.2f, icons.bagPrinting.transform.localScale.X, 4);
+            Assert.True(icons.steamingIcon!.taskIcon!.activeSelf);
+            Assert.False(icons.steamingIcon.selectedIcon!.activeSelf);
+
+            PrintStudio.Task!.OnPrintingEnd();
+            studio.game.Run(0.7f);
+
+            Assert.Equal(LevelSubtaskStates.Steaming, PrintStudio.Task.subTaskState);
+            Assert.True(icons.bagPrinting.doneIcon!.activeSelf);
+            Assert.False(icons.bagPrinting.taskIcon!.activeSelf);
+            Assert.True(icons.steamingIcon.selectedIcon.activeSelf);
+            Assert.False(LevelManager.Instance!.printers!.activeSelf);
+        }
     }
 }

@@ -20,14 +20,14 @@ namespace Tarnwell.Content.Printing
         private const int MinRingSegments = 14;
 
         /// <summary>One line as its strip is laid: points, outward normals, closed or not, and its colour.</summary>
-        public readonly struct LineSpec
+        public readonly struct LineLayout
         {
             public readonly Vector3[] points;
             public readonly Vector3[] normals;
             public readonly bool loop;
             public readonly Color color;
 
-            public LineSpec(Vector3[] points, Vector3[] normals, bool loop, Color color)
+            public LineLayout(Vector3[] points, Vector3[] normals, bool loop, Color color)
             {
                 this.points = points;
                 this.normals = normals;
@@ -38,11 +38,11 @@ namespace Tarnwell.Content.Printing
 
         public static int RowCount(GarmentDesign design) => Math.Max(2, (int)MathF.Round(design.silhouette.profileLength / Spacing));
 
-        public static List<LineSpec> Rows(GarmentDesign design)
+        public static List<LineLayout> Rows(GarmentDesign design)
         {
             GarmentSilhouette s = design.silhouette;
             int rows = RowCount(design);
-            var lines = new List<LineSpec>(rows + design.extraLines.Count);
+            var lines = new List<LineLayout>(rows + design.extraLines.Count);
             for (int i = 0; i < rows; i++)
             {
                 // Row centres sit half a thread in from each edge.
@@ -59,16 +59,16 @@ namespace Tarnwell.Content.Printing
                     points[k] = s.Point(u, v);
                     normals[k] = s.Normal(u, v);
                 }
-                lines.Add(new LineSpec(points, normals, true, design.ColorAt(v, i)));
+                lines.Add(new LineLayout(points, normals, true, design.ColorAt(v, i)));
             }
-            foreach ((Vector3[] points, Vector3[] ups) in design.extraLines) lines.Add(new LineSpec(points, ups, false, design.accent));
+            foreach ((Vector3[] points, Vector3[] ups) in design.extraLines) lines.Add(new LineLayout(points, ups, false, design.accent));
             return lines;
         }
 
-        public static List<LineSpec> Seams(GarmentDesign design)
+        public static List<LineLayout> Seams(GarmentDesign design)
         {
             GarmentSilhouette s = design.silhouette;
-            var lines = new List<LineSpec>(design.verticalLines);
+            var lines = new List<LineLayout>(design.verticalLines);
             int steps = Math.Max(4, (int)MathF.Ceiling(s.profileLength / SegmentLength));
             Color seam = SeamColor(design);
             for (int j = 0; j < design.verticalLines; j++)
@@ -86,7 +86,7 @@ namespace Tarnwell.Content.Printing
                     points.Add(p);
                     normals.Add(n);
                 }
-                if (points.Count >= 3) lines.Add(new LineSpec(points.ToArray(), normals.ToArray(), false, seam));
+                if (points.Count >= 3) lines.Add(new LineLayout(points.ToArray(), normals.ToArray(), false, seam));
             }
             return lines;
         }

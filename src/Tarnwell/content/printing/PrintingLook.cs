@@ -52,6 +52,7 @@ namespace Tarnwell.Content.Printing
             Time.timeScale = 1f;
             // Back to the pace of a fresh print, so the look holds near where it settled.
             PrinterHeadMovement.speedML = PrinterManager.StartSpeedML;
+            Debug.Log("Printing look settled at frame " + Time.frameCount);
         }
     }
 }

@@ -86,8 +86,8 @@ namespace Tarnwell.Content.Printing
         private static Authored Author(GarmentDesign design)
         {
             var workspace = new GameObject("Authoring " + design.name);
-            List<GarmentLines.LineSpec> rows = GarmentLines.Rows(design);
-            List<GarmentLines.LineSpec> seams = GarmentLines.Seams(design);
+            List<GarmentLines.LineLayout> rows = GarmentLines.Rows(design);
+            List<GarmentLines.LineLayout> seams = GarmentLines.Seams(design);
             workspace.AddComponent<DressPrintingData>();
             var authored = new Authored
             {
@@ -105,24 +105,24 @@ namespace Tarnwell.Content.Printing
             return authored;
         }
 
-        private static ThreadPathData[] ReadPaths(Transform workspace, List<GarmentLines.LineSpec> specs, out Color[] colors)
+        private static ThreadPathData[] ReadPaths(Transform workspace, List<GarmentLines.LineLayout> layouts, out Color[] colors)
         {
             var container = new GameObject("Lines", workspace).transform;
-            var paths = new ThreadPathData[specs.Count];
-            colors = new Color[specs.Count];
+            var paths = new ThreadPathData[layouts.Count];
+            colors = new Color[layouts.Count];
             float width = GarmentLines.SegmentLength * 0.6f;
-            for (int i = 0; i < specs.Count; i++)
+            for (int i = 0; i < layouts.Count; i++)
             {
-                GarmentLines.LineSpec spec = specs[i];
+                GarmentLines.LineLayout layout = layouts[i];
                 var line = new GameObject("Line", container);
-                line.AddComponent<MeshFilter>().sharedMesh = ThreadStrips.Strip(spec.points, spec.normals, width, "Strip");
+                line.AddComponent<MeshFilter>().sharedMesh = ThreadStrips.Strip(layout.points, layout.normals, width, "Strip");
                 DressSortHelper helper = line.AddComponent<DressSortHelper>();
-                helper.isInLoop = spec.loop;
+                helper.isInLoop = layout.loop;
                 helper.CreatePointsFromMeshData();
                 PrinterThreadData thread = line.AddComponent<PrinterThreadData>();
                 thread.LoadPath(false);
                 paths[i] = thread.path;
-                colors[i] = spec.color;
+                colors[i] = layout.color;
             }
             return paths;
         }

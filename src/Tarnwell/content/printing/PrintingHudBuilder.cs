@@ -61,6 +61,7 @@ namespace Tarnwell.Content.Printing
             fillImage.fillMethod = FillMethod.Horizontal;
             fillImage.fillAmount = 0f;
             menu.progressFill = fillImage;
+            menu.progressTxt = UiKit.Caption(bar.transform, "ProgressText", new Vector2(1f, 0.5f), new Vector2(56f, 0f), new Vector2(100f, 34f), "0 %", 26f, PrintingPalette.Text, bold: true);
             Icons(hud);
 
             RectTransform money = UiKit.Rect(hud.transform, "Money", new Vector2(0.1f, 0.93f), Vector2.Zero, new Vector2(220f, 56f));
@@ -70,7 +71,9 @@ namespace Tarnwell.Content.Printing
             RectTransform back = UiKit.Rect(hud.transform, BackButtonName, new Vector2(0.94f, 0.93f), Vector2.Zero, new Vector2(110f, 52f));
             UiKit.AddImage(back, PrintingPalette.Panel, 26f);
             UiKit.AddText(UiKit.Stretch(back.transform, "Label"), "Back", 28f, PrintingPalette.Text);
-            back.gameObject.AddComponent<Button>().onClick.AddListener(menu.OnClickBack);
+            back.gameObject.AddComponent<Button>().onClick.AddListener(menu.OnClickBackButton);
+            menu.backButton = back.gameObject;
+            Debug(hud, menu);
 
             RectTransform controls = UiKit.Stretch(hud.transform, "PrintingControls");
             menu.printingControls = controls.gameObject;
@@ -87,6 +90,16 @@ namespace Tarnwell.Content.Printing
             menu.steamingControls = steaming.gameObject;
             hud.gameObject.SetActive(false);
             return menu;
+        }
+
+        // Shown in debug mode only: money for the print, and the print skipped to its end.
+        private static void Debug(RectTransform hud, GamePlayMenu menu)
+        {
+            RectTransform row = UiKit.Rect(hud.transform, "DebugButtons", new Vector2(0.1f, 0.8f), Vector2.Zero, new Vector2(220f, 120f));
+            UiKit.Button(row.transform, "DebugCash", new Vector2(0.5f, 0.75f), Vector2.Zero, new Vector2(200f, 48f), "+ Cash", UiKit.Gold).onClick.AddListener(menu.AddCash);
+            UiKit.Button(row.transform, "DebugSkip", new Vector2(0.5f, 0.25f), Vector2.Zero, new Vector2(200f, 48f), "Skip print", UiKit.Stop).onClick.AddListener(menu.Skip3DPrinting);
+            row.gameObject.SetActive(false);
+            menu.debugButtons = row.gameObject;
         }
 
         private static Text UpgradeButton(RectTransform parent, string name, string caption, float x, Action onClick)

@@ -37,7 +37,7 @@ public static class ProcessStatics
         Corlassa.UI.GamePlayMenu.ResetForTests();
         Corlassa.UI.PrintFade.ResetForTests();
         Corlassa.UI.SteamingStandIn.ResetForTests();
-        Corlassa.VFX.PrintingEffects.ResetForTests();
+        Corlassa.VFX.VFXManager.ResetForTests();
         CameraManager.ResetForTests();
         CameraTrigger.ResetForTests();
         CameraSettings.ResetForTests();

@@ -50,7 +50,7 @@ namespace Corlassa
             // Several heads can finish in one frame; the garment ends once.
             if (printingEnded) return;
             printingEnded = true;
-            Corlassa.VFX.PrintingEffects.instance?.ShowSmallConfetti();
+            Corlassa.VFX.VFXManager.instance?.ShowConfetti(Corlassa.VFX.EffectSize.Small);
             Corlassa.UI.PrintFade.In(startSteaming ??= StartSteaming, Fade);
             PrintAnalytics.Send("Printing", "Complete", true);
             Journey("PrintingComplete");
@@ -73,7 +73,7 @@ namespace Corlassa
 
         public void OnSteamingEnd()
         {
-            Corlassa.VFX.PrintingEffects.instance?.ShowSmallConfetti();
+            Corlassa.VFX.VFXManager.instance?.ShowConfetti(Corlassa.VFX.EffectSize.Small);
             CancelInvoke();
             Invoke(steamDone ??= OnSteamDone, SteamDoneDelay);
             PrintAnalytics.Send("Steaming", "Complete", false);

@@ -38,6 +38,7 @@ public static class ProcessStatics
         Corlassa.UI.PrintFade.ResetForTests();
         Corlassa.UI.SteamingStandIn.ResetForTests();
         Corlassa.VFX.VFXManager.ResetForTests();
+        Corlassa.Tutorial.TutorialManager.ResetForTests();
         CameraManager.ResetForTests();
         CameraTrigger.ResetForTests();
         CameraSettings.ResetForTests();

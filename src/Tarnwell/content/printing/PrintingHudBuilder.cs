@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
 using Corlassa;
+using Corlassa.Tutorial;
 using Corlassa.UI;
 using Loom;
 using Loom.UI;
@@ -88,8 +89,31 @@ namespace Tarnwell.Content.Printing
             UiKit.AddText(UiKit.Stretch(steaming.transform, "Label"), "Steaming...", 34f, PrintingPalette.Text);
             steaming.gameObject.SetActive(false);
             menu.steamingControls = steaming.gameObject;
+            Hints(hud);
             hud.gameObject.SetActive(false);
             return menu;
+        }
+
+        // The first dress's hints, each a bubble by the control it is about.
+        private static void Hints(RectTransform hud)
+        {
+            // on the canvas, awake before the HUD first shows
+            TutorialManager tutorial = hud.transform.parent!.gameObject.AddComponent<TutorialManager>();
+            tutorial.dressSelectTutorial = UiKit.Stretch(hud.transform, "DressSelectHint").gameObject;
+            tutorial.addPrinterTutorial = Hint(hud, "AddPrinterHint", new Vector2(0.5f, 0.1f), new Vector2(-250f, 110f), "Tap to add a printer head");
+            tutorial.tapToSpeedupTutorial = Hint(hud, "TapToSpeedUpHint", new Vector2(0.5f, 0.5f), Vector2.Zero, "Tap anywhere to print faster");
+            tutorial.mergePrinterTutorial = Hint(hud, "MergeHint", new Vector2(0.5f, 0.1f), new Vector2(0f, 110f), "Merge three heads into a bigger one");
+            tutorial.swipeCameraTutorial = Hint(hud, "SwipeHint", new Vector2(0.5f, 0.35f), Vector2.Zero, "Swipe to turn the machine");
+            tutorial.steamerTutorial = Hint(hud, "SteamerHint", new Vector2(0.5f, 0.25f), Vector2.Zero, "Move the steamer over the garment");
+        }
+
+        private static GameObject Hint(RectTransform hud, string name, Vector2 anchor, Vector2 position, string text)
+        {
+            Image bubble = UiKit.Panel(hud.transform, name, anchor, UiKit.Centre, position, new Vector2(460f, 60f), UiKit.Ink, radius: 30f);
+            bubble.raycastTarget = false;
+            UiKit.Caption(bubble.transform, "Text", UiKit.Centre, Vector2.Zero, new Vector2(440f, 50f), text, 26f, Color.white, bold: true).raycastTarget = false;
+            bubble.gameObject.SetActive(false);
+            return bubble.gameObject;
         }
 
         // Shown in debug mode only: money for the print, and the print skipped to its end.

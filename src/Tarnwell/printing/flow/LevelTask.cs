@@ -66,6 +66,7 @@ namespace Corlassa
             LevelManager.Instance?.EnableDisablePrinter(false, System.Numerics.Vector3.Zero);
             Corlassa.UI.TaskIconManager.instance?.ActiveTaskIndex(1);
             Corlassa.UI.SteamingStandIn.instance?.Activate();
+            Corlassa.Tutorial.TutorialManager.instance?.ShowTutorial(Corlassa.Tutorial.TutorialType.steamer);
             Corlassa.UI.PrintFade.Out(Fade);
             PrintAnalytics.Send("Steaming", "Start", false);
             Journey("SteamStart");

@@ -101,7 +101,7 @@ namespace Tarnwell.Content.Printing
             TutorialManager tutorial = hud.transform.parent!.gameObject.AddComponent<TutorialManager>();
             tutorial.dressSelectTutorial = UiKit.Stretch(hud.transform, "DressSelectHint").gameObject;
             tutorial.addPrinterTutorial = Hint(hud, "AddPrinterHint", new Vector2(0.5f, 0.1f), new Vector2(-250f, 110f), "Tap to add a printer head");
-            tutorial.tapToSpeedupTutorial = Hint(hud, "TapToSpeedUpHint", new Vector2(0.5f, 0.5f), Vector2.Zero, "Tap anywhere to print faster");
+            tutorial.tapToSpeedupTutorial = Hint(hud, "TapToSpeedUpHint", new Vector2(0.5f, 0.28f), Vector2.Zero, "Tap anywhere to print faster");
             tutorial.mergePrinterTutorial = Hint(hud, "MergeHint", new Vector2(0.5f, 0.1f), new Vector2(0f, 110f), "Merge three heads into a bigger one");
             tutorial.swipeCameraTutorial = Hint(hud, "SwipeHint", new Vector2(0.5f, 0.35f), Vector2.Zero, "Swipe to turn the machine");
             tutorial.steamerTutorial = Hint(hud, "SteamerHint", new Vector2(0.5f, 0.25f), Vector2.Zero, "Move the steamer over the garment");

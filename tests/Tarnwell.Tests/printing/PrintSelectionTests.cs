@@ -134,6 +134,22 @@ namespace Tarnwell.Tests.Printing
             Assert.Equal(level + 1, printer.savedData!.upgradeLevel);
         }
 
+        [Fact]
+        public void The_hat_printer_has_no_designs_to_choose_and_its_paid_pad_builds_at_once()
+        {
+            using var game = new GameTestHost();
+            Assert.True(game.StartGame());
+            game.Run(1f);
+            PrinterBase printer = GameObject.Find("HatsPrinter")!.GetComponent<PrinterBase>()!;
+            int level = printer.savedData!.upgradeLevel;
+            printer.Load3DPrinter(0);
+            game.Run(0.5f);
+            Assert.False(Selection.isOpen);
+            Assert.False(Ui.printerConfirmation!.isOpen);
+            Assert.Equal(level + 1, printer.savedData.upgradeLevel);
+            Assert.True(printer.isActive);
+        }
+
         private static PrinterBase OpenSelectionOfDone(GameTestHost game, out int level)
         {
             Assert.True(game.StartGame());

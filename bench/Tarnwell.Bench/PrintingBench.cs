@@ -23,14 +23,32 @@ namespace Tarnwell.Bench
             for (int i = 0; i < printers.allPrinters.Length; i++) printers.OnAddPrinter();
             // Past the first lines: every head is on its way, the pool holds the task's threads.
             host.Run(10f);
-            Measure.Result drawing = Measure.Run(() => host.Step(), iterations: 600);
-            Measure.Print("frame, eight heads drawing", drawing);
-            Measure.Result later = Measure.Run(() => host.Step(), iterations: 1200);
-            Measure.Print("frame, eight heads drawing, a minute in", later);
+            // A print runs out: the shared warm-up by wall time would measure a finished garment,
+            // so these windows count frames of the print itself.
+            Measure.Print("frame, eight heads drawing", Frames(host, warmup: 120, frames: 600));
+            Measure.Print("frame, eight heads drawing, a minute in", Frames(host, warmup: 1200, frames: 1200));
             DressPrintingData lines = LevelManager.Instance!.currentLevel!.currentTask!.dressCreator!;
             int working = 0;
             for (int i = 0; i < printers.allPrinters.Length; i++) if (printers.allPrinters[i].gameObject.activeSelf) working++;
             Console.WriteLine($"heads working: {working}, lines handed out: {lines.hIndex + lines.vIndex} of {lines.horizontalCount + lines.verticalCount}, idle threads: {printers.threads.idleCount}");
+        }
+
+        private static Measure.Result Frames(HeadlessHost host, int warmup, int frames)
+        {
+            for (int i = 0; i < warmup; i++) host.Step();
+            var samples = new double[frames];
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < frames; i++)
+            {
+                long start = System.Diagnostics.Stopwatch.GetTimestamp();
+                host.Step();
+                samples[i] = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            }
+            double bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+            double mean = 0d;
+            for (int i = 0; i < frames; i++) mean += samples[i];
+            Array.Sort(samples);
+            return new Measure.Result(mean / frames, samples[frames / 2], samples[(int)(frames * 0.99)], bytes, 0d, warmup + frames);
         }
     }
 }

@@ -18,6 +18,7 @@ namespace Tarnwell.Scenarios
             FreeCameraScenario.Scenario,
             UnlocksScenario.Scenario,
             ThemeMenuScenario.Scenario,
+            PrintSelectionScenario.Scenario,
             SalesPersonScenario.Scenario,
             StaffScenario.Scenario,
             SettingsScenario.Scenario,

@@ -34,15 +34,31 @@ namespace Tarnwell.Scenarios.Driving
         }
 
         /// <summary>
-        /// Answers the print confirmation a paid printer pad opens: "Skip" applies the build and the
-        /// design without leaving the mall. False when it is not open.
+        /// Answers the print selection a paid printer pad opens as a player who wants to stay in the
+        /// mall: the first design on offer, then "Skip", which applies the build and the design
+        /// without printing. False when neither is open.
         /// </summary>
         public static bool SkipPrint()
         {
-            Corlassa.UI.PrintConfirmPanel? panel = Corlassa.UI.PrintConfirmPanel.instance;
-            if (!panel || !panel!.isOpen) return false;
-            panel.OnClickSkip();
-            return true;
+            UIManager? ui = UIManager.instance;
+            if (!ui) return false;
+            PrintingConfirmationMenu? confirm = ui!.printerConfirmation;
+            if (confirm && confirm!.isOpen)
+            {
+                confirm.OnClickSkip();
+                return true;
+            }
+            PrintingItemSelectionMenu? selection = ui.printerSelection;
+            if (!selection || !selection!.isOpen) return false;
+            PrintingItemButton[] designs = selection.ButtonsOf(selection.printerType);
+            for (int i = 0; i < designs.Length; i++)
+            {
+                PrintingItemButton design = designs[i];
+                if (!design || !design.CheckAvailability() || !design.selectButton) continue;
+                design.selectButton!.GetComponent<Loom.UI.Button>()?.Click();
+                return true;
+            }
+            return false;
         }
 
         /// <summary>The mall's shops of <paramref name="zone"/>, or none while the mall is not built.</summary>

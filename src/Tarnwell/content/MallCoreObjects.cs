@@ -47,12 +47,12 @@ namespace Tarnwell.Content
             // Shown from the start: the mall is covered until its objects have their saved state back.
             UIManager manager = canvas.gameObject.AddComponent<UIManager>();
             manager.loadingPanel = loading.gameObject;
-            // above the HUD, in the order they stack: level-up, the popup, the developer panel
+            // above the HUD, in the order they stack: the print menus, level-up, the popup, the developer panel
+            Printing.PrintSelectionBuilder.Build(ui, manager);
             manager.levelUPMenu = LevelUpScreenBuilder.Build(ui);
             manager.settingsMenu = SettingsPopupBuilder.Build(ui, manager);
             manager.developerPanel = DeveloperPanelBuilder.Build(ui);
             FadeCoverBuilder.Build();
-            Printing.PrintConfirmPanelBuilder.Build(ui);
 
             new GameObject("GameStateManager").AddComponent<GameStateManager>();
         }

@@ -38,8 +38,8 @@ public static class ProcessStatics
         Corlassa.UI.PrintFade.ResetForTests();
         Corlassa.MeshPainter.ResetForTests();
         Corlassa.TapToSpeedUp.ResetForTests();
-        Corlassa.VFX.PrintingEffects.ResetForTests();
-        Corlassa.UI.PrintConfirmPanel.ResetForTests();
+        Corlassa.VFX.VFXManager.ResetForTests();
+        Corlassa.Tutorial.TutorialManager.ResetForTests();
         CameraManager.ResetForTests();
         CameraTrigger.ResetForTests();
         CameraSettings.ResetForTests();

@@ -19,6 +19,10 @@ public class UIManager : Behaviour
 
     public XPLevelUpMenu? levelUPMenu;
     public GamePlayMenu? GamePlayCanvas;
+    /// <summary>The design selection a paid printer opens.</summary>
+    public PrintingItemSelectionMenu? printerSelection;
+    /// <summary>The confirmation of the chosen design.</summary>
+    public PrintingConfirmationMenu? printerConfirmation;
     /// <summary>Full-screen loading cover.</summary>
     public GameObject? loadingPanel;
     /// <summary>The player's settings popup.</summary>
@@ -73,6 +77,22 @@ public class UIManager : Behaviour
         if (menu == MenuType.LevelUP && levelUPMenu) levelUPMenu!.SetActive(true);
     }
 
+    /// <summary>The HUD with the design selection of a printer's kind.</summary>
+    public void ShowPrinterPanel(ItemType type)
+    {
+        HideAll();
+        SetHud(true);
+        if (printerSelection) printerSelection!.SetActive(true, type);
+    }
+
+    /// <summary>The HUD with the confirmation of the chosen design.</summary>
+    public void ShowPrinterConfirmation(Sprite? icon)
+    {
+        HideAll();
+        SetHud(true);
+        if (printerConfirmation) printerConfirmation!.SetActive(true, icon);
+    }
+
     /// <summary>Like <see cref="ShowMenu"/>, with the change made while the scene's fade covers the screen.</summary>
     public void FadeToMenu(MenuType menu)
     {
@@ -104,6 +124,8 @@ public class UIManager : Behaviour
     {
         SetHud(false);
         if (levelUPMenu) levelUPMenu!.SetActive(false);
+        if (printerSelection && printerSelection!.isOpen) printerSelection.SetActive(false, ItemType.None);
+        if (printerConfirmation && printerConfirmation!.isOpen) printerConfirmation.SetActive(false, null);
     }
 
     private void SetHud(bool on)

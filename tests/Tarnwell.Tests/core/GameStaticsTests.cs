@@ -23,6 +23,7 @@ namespace Tarnwell.Tests.Core
             ["Tarnwell.IdleArcade.ItemCollector.intoBin"] = "cached delegate to a static method, made once so flights allocate nothing",
             ["Tarnwell.GameStatesFactory.GameStateFactory.Constructors"] = "read-only table of state constructors",
             ["Utilities.Suffixes"] = Tables,
+            ["Corlassa.UI.GamePlayMenu.Percents"] = Tables,
             ["QualityTierRules.defaultThresholds"] = Tables,
             ["SheetAddress.AuthorityEnd"] = Tables,
             ["SpendSteps.Above"] = Tables,

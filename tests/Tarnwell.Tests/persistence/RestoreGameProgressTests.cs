@@ -266,7 +266,8 @@ namespace Tarnwell.Tests.Persistence
             }
             Assert.False(pad.isPriced, item.name + " pad still costs " + pad.upgradeCost);
             if (theme >= 0) UpgradeRoomMenu.instance!.OnClickSelectStyle(theme);
-            ScenarioDriver.SkipPrint();
+            // a paid printer offers its designs: the first, skipped to its result
+            for (int i = 0; i < 4 && ScenarioDriver.SkipPrint(); i++) game.Run(0.5f);
             game.Run(3f);
         }
 

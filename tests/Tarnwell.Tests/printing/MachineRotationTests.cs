@@ -12,7 +12,8 @@ namespace Tarnwell.Tests.Printing
         [Fact]
         public void Dragging_across_the_studio_turns_the_machine_with_the_mannequin_and_its_threads()
         {
-            using PrintStudio studio = PrintStudio.Start(PrintingItemType.Dress, 0, PrintStudio.Tube());
+            // a later dress: on the very first one the hints hold the machine still until the swipe hint
+            using PrintStudio studio = PrintStudio.Start(PrintingItemType.Dress, 1, PrintStudio.Tube());
             PrintingMachineRotation machine = LevelManager.Instance!.machineRotator!;
             Transform mannequin = PrintStudio.Task!.mannequin!;
             float w = Screen.width, h = Screen.height;

@@ -30,10 +30,15 @@ namespace Tarnwell.Tests.Printing
             Assert.True(game.StartGame());
             PrinterBase? printer = null;
             Assert.True(game.RunUntil(() => (printer = FactoryArea.Instance?.GetPrinter(ItemType.Dress)) is not null, 5f));
-            // The pad of the built printer was paid: the print confirmation opens.
+            // The pad of the built printer was paid: the selection opens, the player picks a design and confirms it.
             printer!.Load3DPrinter(1);
-            Assert.True(PrintConfirmPanel.instance!.isOpen);
-            Click(PrintConfirmPanelBuilder.PlayButtonName);
+            UIManager ui = UIManager.instance!;
+            Assert.True(ui.printerSelection!.isOpen);
+            game.Run(0.5f);
+            PrintingItemButton choice = Array.Find(ui.printerSelection.dressButton, b => b.CheckAvailability())!;
+            choice.selectButton!.GetComponent<Button>()!.Click();
+            Assert.True(ui.printerConfirmation!.isOpen);
+            Click(PrintSelectionBuilder.PlayButtonName);
             Assert.True(game.RunUntil(() => PrintStudio.Task is not null, 5f));
             Assert.Equal(GameScenes.PrintingScene, SceneManager.GetActiveScene().name);
             return printer;

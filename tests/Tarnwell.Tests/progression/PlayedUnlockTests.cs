@@ -38,6 +38,7 @@ namespace Tarnwell.Tests.Progression
                     UpgradeTrigger printerPad = play.PadOf(printer.GetComponent<UpgradeItem>()!, 0);
                     Assert.True(printerPad.gameObject.activeInHierarchy, "the first sale showed no pad");
                     play.Pay(printerPad);
+                    play.PrintFirstDesign();
                     Assert.True(printer.isActive, "the paid printer was not built");
 
                     Shop bagShop = play.Shop("BagShop");
@@ -146,11 +147,22 @@ namespace Tarnwell.Tests.Progression
                     game.RunUntil(() => !pad.gameObject.activeInHierarchy || GlobalVariables.floorData!.totalCash < 1d, 20f);
                 }
                 game.Run(1f);
-                // a paid printer asks whether to print now; these plays stay in the mall
-                if (ScenarioDriver.SkipPrint()) game.Run(1f);
             }
 
             public ScriptedPlayer Player => player;
+            /// <summary>The paid printer's selection: the first design on offer is chosen, then skipped to its result.</summary>
+            public void PrintFirstDesign()
+            {
+                UIManager ui = UIManager.instance!;
+                Assert.True(ui.printerSelection!.isOpen, "the paid printer opened no selection");
+                game.Run(0.5f);
+                PrintingItemButton[] designs = ui.printerSelection.ButtonsOf(ui.printerSelection.printerType);
+                PrintingItemButton choice = Array.Find(designs, b => b.CheckAvailability()) ?? throw new InvalidOperationException("no design to choose");
+                choice.selectButton!.GetComponent<Loom.UI.Button>()!.Click();
+                Assert.True(ui.printerConfirmation!.isOpen, "choosing a design opened no confirmation");
+                GameObject.Find(Tarnwell.Content.Printing.PrintSelectionBuilder.SkipButtonName)!.GetComponent<Loom.UI.Button>()!.Click();
+                game.Run(1f);
+            }
 
             /// <summary>Stands on the pad until some cash went in, then walks off with it still unpaid.</summary>
             public void PayPart(UpgradeTrigger pad)

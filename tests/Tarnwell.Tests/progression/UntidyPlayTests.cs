@@ -53,6 +53,7 @@ namespace Tarnwell.Tests.Progression
                     // Back to work: the pile, the rest of the pad, then part of the shop's pad, and a quit while the notes fly.
                     Assert.True(play.SellUntil(() => GlobalVariables.floorData!.totalSaleCount >= 6, 300f), "no sales after the idle");
                     play.Pay(printerPad);
+                    play.PrintFirstDesign();
                     Assert.True(printer.isActive, "the paid printer was not built");
                     ledger.Check("printer paid off");
                     Shop bagShop = PlayedUnlockTests.Play.FindShop("BagShop");

@@ -45,8 +45,6 @@ namespace Tarnwell.Content
             printer.pickPoint = Spot(root.transform, "PickPoint", MallLayout.PrinterPickPoint);
             printer.playerResetPosition = Spot(root.transform, "PlayerReturn", MallLayout.PrinterReturnSpot);
 
-            // The mall has no print selection yet, so its printers build as soon as a pad is paid.
-            printer.buildsWithoutSelection = true;
             UpgradeTrigger[] pads = UpgradePads.Add(upgrade, MallLayout.PrinterPads, "BUILD");
             for (int i = 0; i < pads.Length; i++)
             {

@@ -36,11 +36,15 @@ namespace Tarnwell.Content.Printing
             {
                 case Step.WaitForPrinter:
                     PrinterBase? printer = FactoryArea.Instance?.GetPrinter(ItemType.Dress);
-                    if (!printer || PrintConfirmPanel.instance is null) return;
+                    UIManager? ui = UIManager.instance;
+                    if (!printer || !ui || !ui!.printerSelection || !ui.printerConfirmation) return;
                     printer!.Load3DPrinter(1);
+                    PrintingItemButton? choice = FirstAvailable(ui.printerSelection!.dressButton);
+                    if (!choice) return;
+                    choice!.OnClickSelectDesign();
                     design = GlobalVariables.GameData.levelData.selectedDress;
                     Debug.Log("Print trip: the dress printer opens design " + design);
-                    PrintConfirmPanel.instance.OnClickPlay();
+                    ui.printerConfirmation!.OnClickPlay();
                     step = Step.WaitForPrint;
                     break;
                 case Step.WaitForPrint:
@@ -67,6 +71,15 @@ namespace Tarnwell.Content.Printing
                     step = Step.Done;
                     break;
             }
+        }
+
+        private static PrintingItemButton? FirstAvailable(PrintingItemButton[] buttons)
+        {
+            for (int i = 0; i < buttons.Length; i++)
+            {
+                if (buttons[i].CheckAvailability()) return buttons[i];
+            }
+            return null;
         }
     }
 }

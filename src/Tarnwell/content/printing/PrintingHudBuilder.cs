@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
 using Corlassa;
+using Corlassa.Tutorial;
 using Corlassa.UI;
 using Loom;
 using Loom.UI;
@@ -62,6 +63,7 @@ namespace Tarnwell.Content.Printing
             fillImage.fillMethod = FillMethod.Horizontal;
             fillImage.fillAmount = 0f;
             menu.progressFill = fillImage;
+            menu.progressTxt = UiKit.Caption(bar.transform, "ProgressText", new Vector2(1f, 0.5f), new Vector2(56f, 0f), new Vector2(100f, 34f), "0 %", 26f, PrintingPalette.Text, bold: true);
             Icons(hud);
 
             RectTransform money = UiKit.Rect(hud.transform, "Money", new Vector2(0.1f, 0.93f), Vector2.Zero, new Vector2(220f, 56f));
@@ -71,7 +73,9 @@ namespace Tarnwell.Content.Printing
             RectTransform back = UiKit.Rect(hud.transform, BackButtonName, new Vector2(0.94f, 0.93f), Vector2.Zero, new Vector2(110f, 52f));
             UiKit.AddImage(back, PrintingPalette.Panel, 26f);
             UiKit.AddText(UiKit.Stretch(back.transform, "Label"), "Back", 28f, PrintingPalette.Text);
-            back.gameObject.AddComponent<Button>().onClick.AddListener(menu.OnClickBack);
+            back.gameObject.AddComponent<Button>().onClick.AddListener(menu.OnClickBackButton);
+            menu.backButton = back.gameObject;
+            Debug(hud, menu);
 
             RectTransform controls = UiKit.Stretch(hud.transform, "PrintingControls");
             menu.printingControls = controls.gameObject;
@@ -86,8 +90,41 @@ namespace Tarnwell.Content.Printing
             UiKit.AddText(UiKit.Stretch(steaming.transform, "Label"), "Steaming...", 34f, PrintingPalette.Text);
             steaming.gameObject.SetActive(false);
             menu.steamingControls = steaming.gameObject;
+            Hints(hud);
             hud.gameObject.SetActive(false);
             return menu;
+        }
+
+        // The first dress's hints, each a bubble by the control it is about.
+        private static void Hints(RectTransform hud)
+        {
+            // on the canvas, awake before the HUD first shows
+            TutorialManager tutorial = hud.transform.parent!.gameObject.AddComponent<TutorialManager>();
+            tutorial.dressSelectTutorial = UiKit.Stretch(hud.transform, "DressSelectHint").gameObject;
+            tutorial.addPrinterTutorial = Hint(hud, "AddPrinterHint", new Vector2(0.5f, 0.1f), new Vector2(-250f, 110f), "Tap to add a printer head");
+            tutorial.tapToSpeedupTutorial = Hint(hud, "TapToSpeedUpHint", new Vector2(0.5f, 0.28f), Vector2.Zero, "Tap anywhere to print faster");
+            tutorial.mergePrinterTutorial = Hint(hud, "MergeHint", new Vector2(0.5f, 0.1f), new Vector2(0f, 110f), "Merge three heads into a bigger one");
+            tutorial.swipeCameraTutorial = Hint(hud, "SwipeHint", new Vector2(0.5f, 0.35f), Vector2.Zero, "Swipe to turn the machine");
+            tutorial.steamerTutorial = Hint(hud, "SteamerHint", new Vector2(0.5f, 0.25f), Vector2.Zero, "Move the steamer over the garment");
+        }
+
+        private static GameObject Hint(RectTransform hud, string name, Vector2 anchor, Vector2 position, string text)
+        {
+            Image bubble = UiKit.Panel(hud.transform, name, anchor, UiKit.Centre, position, new Vector2(460f, 60f), UiKit.Ink, radius: 30f);
+            bubble.raycastTarget = false;
+            UiKit.Caption(bubble.transform, "Text", UiKit.Centre, Vector2.Zero, new Vector2(440f, 50f), text, 26f, Color.white, bold: true).raycastTarget = false;
+            bubble.gameObject.SetActive(false);
+            return bubble.gameObject;
+        }
+
+        // Shown in debug mode only: money for the print, and the print skipped to its end.
+        private static void Debug(RectTransform hud, GamePlayMenu menu)
+        {
+            RectTransform row = UiKit.Rect(hud.transform, "DebugButtons", new Vector2(0.1f, 0.8f), Vector2.Zero, new Vector2(220f, 120f));
+            UiKit.Button(row.transform, "DebugCash", new Vector2(0.5f, 0.75f), Vector2.Zero, new Vector2(200f, 48f), "+ Cash", UiKit.Gold).onClick.AddListener(menu.AddCash);
+            UiKit.Button(row.transform, "DebugSkip", new Vector2(0.5f, 0.25f), Vector2.Zero, new Vector2(200f, 48f), "Skip print", UiKit.Stop).onClick.AddListener(menu.Skip3DPrinting);
+            row.gameObject.SetActive(false);
+            menu.debugButtons = row.gameObject;
         }
 
         private static Text UpgradeButton(RectTransform parent, string name, string caption, float x, Action onClick)

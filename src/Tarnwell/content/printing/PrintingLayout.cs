@@ -25,7 +25,5 @@ namespace Tarnwell.Content.Printing
 
         /// <summary>Wire thickness (tube radius) of Small, Medium, Large and XL heads.</summary>
         public static float WireSize(int type) => 0.008f + 0.002f * type;
-        /// <summary>Labels ready for the "+50" over heads (more than heads, so one still rising is not taken).</summary>
-        public const int CashLabels = 16;
     }
 }

@@ -85,13 +85,60 @@ namespace Tarnwell.Content.Printing
 
         private static void Effects()
         {
-            PrintingEffects effects = new GameObject("PrintingEffects").AddComponent<PrintingEffects>();
-            for (int i = 0; i < PrintingLayout.CashLabels; i++)
-            {
-                TextMesh label = Shapes.Label(effects.transform, "TinyCash", Vector3.Zero, string.Empty, 0.03f, PrintingPalette.Money);
-                label.gameObject.SetActive(false);
-                effects.cashLabels.Add(label);
-            }
+            VFXManager effects = new GameObject("VFXManager").AddComponent<VFXManager>();
+            effects.tinyCashPrefab = new Template("TinyCash", TinyCash);
+            effects.smallConfetti = Confetti(effects.transform, "SmallConfetti", 40, 3f);
+            effects.largeConfetti = Confetti(effects.transform, "LargeConfetti", 90, 4.5f);
+            effects.puffEffects = new GameObject[4];
+            for (int i = 0; i < effects.puffEffects.Length; i++) effects.puffEffects[i] = Puff(effects.transform, i);
+            // the merge puffs take the colour of head type + 1; the last kind stands for any above it
+            effects.printerColors = new[] { PrintingPalette.Head(0), PrintingPalette.Head(1), PrintingPalette.Head(2), PrintingPalette.Head(3) };
+        }
+
+        private static GameObject TinyCash(Transform? parent)
+        {
+            var root = new GameObject("TinyCash", parent);
+            root.AddComponent<TinyCashEffect>().cashTxt = Shapes.Label(root.transform, "Text", Vector3.Zero, string.Empty, 0.03f, PrintingPalette.Money);
+            return root;
+        }
+
+        private static GameObject Confetti(Transform parent, string name, int count, float speed)
+        {
+            ParticleSystem ps = new GameObject(name, parent).AddComponent<ParticleSystem>();
+            ps.transform.position = new Vector3(0f, 3.2f, 0.8f);
+            ps.main.loop = false;
+            ps.main.duration = 0.1f;
+            ps.main.maxParticles = count;
+            ps.main.startLifetime = new MinMaxCurve(1.2f, 2f);
+            ps.main.startSpeed = new MinMaxCurve(speed * 0.5f, speed);
+            ps.main.startSize = new MinMaxCurve(0.06f, 0.12f);
+            ps.main.startColor = new MinMaxGradient(Color.Hex("#FF5C8A"), Color.Hex("#3DC1F2"));
+            ps.main.gravityModifier = 0.6f;
+            ps.main.simulationSpace = ParticleSystemSimulationSpace.World;
+            ps.emission.rateOverTime = 0f;
+            ps.emission.AddBurst(new ParticleBurst(0f, count));
+            ps.shape.shapeType = ParticleSystemShapeType.Hemisphere;
+            ps.shape.radius = 0.4f;
+            ps.gameObject.SetActive(false);
+            return ps.gameObject;
+        }
+
+        private static GameObject Puff(Transform parent, int index)
+        {
+            ParticleSystem ps = new GameObject("Puff" + index, parent).AddComponent<ParticleSystem>();
+            ps.main.loop = false;
+            ps.main.duration = 0.1f;
+            ps.main.maxParticles = 16;
+            ps.main.startLifetime = new MinMaxCurve(0.3f, 0.6f);
+            ps.main.startSpeed = new MinMaxCurve(0.6f, 1.4f);
+            ps.main.startSize = new MinMaxCurve(0.08f, 0.16f);
+            ps.main.startColor = new MinMaxGradient(Color.white, PrintingPalette.Head(0));
+            ps.emission.rateOverTime = 0f;
+            ps.emission.AddBurst(new ParticleBurst(0f, 16));
+            ps.shape.shapeType = ParticleSystemShapeType.Sphere;
+            ps.shape.radius = 0.1f;
+            ps.gameObject.SetActive(false);
+            return ps.gameObject;
         }
     }
 }

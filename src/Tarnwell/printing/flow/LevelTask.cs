@@ -50,7 +50,7 @@ namespace Corlassa
             // Several heads can finish in one frame; the garment ends once.
             if (printingEnded) return;
             printingEnded = true;
-            Corlassa.VFX.PrintingEffects.instance?.ShowSmallConfetti();
+            Corlassa.VFX.VFXManager.instance?.ShowConfetti(Corlassa.VFX.EffectSize.Small);
             Corlassa.UI.PrintFade.In(startSteaming ??= StartSteaming, Fade);
             PrintAnalytics.Send("Printing", "Complete", true);
             Journey("PrintingComplete");
@@ -66,6 +66,7 @@ namespace Corlassa
             LevelManager.Instance?.EnableDisablePrinter(false, System.Numerics.Vector3.Zero);
             Corlassa.UI.TaskIconManager.instance?.ActiveTaskIndex(1);
             MeshPainter.instance?.ActivePainter();
+            Corlassa.Tutorial.TutorialManager.instance?.ShowTutorial(Corlassa.Tutorial.TutorialType.steamer);
             Corlassa.UI.PrintFade.Out(Fade);
             PrintAnalytics.Send("Steaming", "Start", false);
             Journey("SteamStart");
@@ -73,7 +74,7 @@ namespace Corlassa
 
         public void OnSteamingEnd()
         {
-            Corlassa.VFX.PrintingEffects.instance?.ShowSmallConfetti();
+            Corlassa.VFX.VFXManager.instance?.ShowConfetti(Corlassa.VFX.EffectSize.Small);
             CancelInvoke();
             Invoke(steamDone ??= OnSteamDone, SteamDoneDelay);
             PrintAnalytics.Send("Steaming", "Complete", false);

@@ -122,7 +122,7 @@ namespace Corlassa
             if (economy.data.isDistanceBasedEconomy)
                 reward = Math.Max(1, (int)Math.Round(tweenDistance * reward * 0.5f, MidpointRounding.ToEven));
             VirtualCurrencyManager.instance?.AddCurrency(reward);
-            if (headMesh) Corlassa.VFX.PrintingEffects.instance?.ShowTinyCash(reward, headMesh!.position + headMesh.up * RewardTextLift);
+            if (headMesh) Corlassa.VFX.VFXManager.instance?.ShowTinyCash(reward, headMesh!.position + headMesh.up * RewardTextLift);
         }
 
         internal static void ResetForTests() => speedML = PrinterManager.StartSpeedML;

@@ -30,8 +30,12 @@ namespace Corlassa
             if (!isEnable || !isTouchOnRotationArea || Input.touchCount > 1) return;
             if (Input.GetMouseButtonDown(0)) RecordStart();
             if (!Input.GetMouseButton(0)) return;
-            // STAGED: the swipe hint is marked done when tutorialTime runs out, once the printing hints arrive.
-            tutorialTime -= Time.deltaTime;
+            // two seconds of turning completes the swipe hint
+            if (tutorialTime > 0f)
+            {
+                tutorialTime -= Time.deltaTime;
+                if (tutorialTime <= 0f) Corlassa.Tutorial.TutorialManager.instance?.CompleteTutorial(Corlassa.Tutorial.TutorialType.swipeCamera);
+            }
             float a = startRotation + (PointerX() - startTouch) * speed;
             transform.localRotation = Quat.Euler(0f, a, 0f);
         }

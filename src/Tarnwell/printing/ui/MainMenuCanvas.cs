@@ -21,7 +21,7 @@ namespace Corlassa.UI
             isClicked = true;
             gameObject.SetActive(false);
             LevelManager.Instance?.OnClickTapToPlay();
-            // STAGED: the "addPrinter" hint shows here once the printing hints arrive.
+            Corlassa.Tutorial.TutorialManager.instance?.ShowTutorial(Corlassa.Tutorial.TutorialType.addPrinter);
         }
 
         /// <summary>Starts the level with this design (a resumed print names the saved one).</summary>

@@ -18,6 +18,7 @@ namespace Corlassa.UI
 
         private VirtualCurrencyManager.OnCurrencyChange? moneyChanged;
         private double shownAdd = -1d, shownMerge = -1d, shownSpeed = -1d;
+        private bool mergeHinted;
 
         protected override void OnEnable()
         {
@@ -39,6 +40,7 @@ namespace Corlassa.UI
             if (!Pay(economy!.GetAddPrinterCost())) return;
             counts.addPrinter++;
             printers.OnAddPrinter();
+            Corlassa.Tutorial.TutorialManager.instance?.CompleteTutorial(Corlassa.Tutorial.TutorialType.addPrinter);
             Refresh();
         }
 
@@ -51,6 +53,7 @@ namespace Corlassa.UI
             if (!Pay(economy!.GetMergeUpgradeCost())) return;
             counts.mergeUpgrade++;
             printers.MergePrinters();
+            Corlassa.Tutorial.TutorialManager.instance?.CompleteTutorial(Corlassa.Tutorial.TutorialType.mergePrinter);
             Refresh();
         }
 
@@ -76,6 +79,13 @@ namespace Corlassa.UI
 
         private void Refresh()
         {
+            // the merge hint comes the first time three equal heads can be merged
+            PrinterManager? heads = PrinterManager.instance;
+            if (!mergeHinted && heads && heads!.isMergeAvailable)
+            {
+                mergeHinted = true;
+                Corlassa.Tutorial.TutorialManager.instance?.ShowTutorial(Corlassa.Tutorial.TutorialType.mergePrinter);
+            }
             GameEconomyManager? economy = GameEconomyManager.instance;
             if (!economy) return;
             Show(addCostText, economy!.GetAddPrinterCost(), ref shownAdd);

@@ -19,8 +19,6 @@ public class PrinterBase : Behaviour
     /// <summary>Where the player is put back after the printing mini-game.</summary>
     public Transform? playerResetPosition;
     [SerializeField] internal IDGenerator? iDGenerator;
-    /// <summary>A paid pad applies its upgrade at once instead of waiting for a confirmed design.</summary>
-    public bool buildsWithoutSelection;
 
     protected UpgradeItem? upgrade;
     private RoomActivator? _roomActivator;
@@ -56,10 +54,8 @@ public class PrinterBase : Behaviour
         if (game) game!.SetIDAndPosition(ID, playerResetPosition!);
         AnalyticsManager? analytics = AnalyticsManager.instance;
         if (analytics && analytics!.isSending) analytics.JourneyStepEvent(PrinterMenuStep + _type);
-        // The confirmation applies the paid build whether the player prints now or skips; with no panel
-        // in the scene (a bare test set-up) a paid pad must not be lost, so it builds at once.
-        if (Corlassa.UI.PrintConfirmPanel.instance) Corlassa.UI.PrintConfirmPanel.Show(printerType);
-        else if (buildsWithoutSelection) OnUpgrade();
+        UIManager? ui = UIManager.instance;
+        if (ui) ui!.ShowPrinterPanel(_type);
     }
 
     public void OnUpgradeDone(int level, int themeIndex)

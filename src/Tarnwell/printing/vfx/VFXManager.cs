@@ -1,0 +1,83 @@
+using Loom;
+
+namespace Corlassa.VFX
+{
+    /// <summary>
+    /// The printing scene's effects: floating cash numbers over the heads from a pool, the small and
+    /// large confetti, the puffs of a merge and the colours of the head kinds.
+    /// </summary>
+    public class VFXManager : Behaviour
+    {
+        public const int TinyCashPrepared = 5;
+
+        public static VFXManager? instance;
+
+        public Template? tinyCashPrefab;
+        public GameObject? smallConfetti;
+        public GameObject? largeConfetti;
+        public GameObject[] puffEffects = System.Array.Empty<GameObject>();
+        /// <summary>Indexed by head type + 1.</summary>
+        public Color[] printerColors = System.Array.Empty<Color>();
+        public Camera? mainCam;
+        public ObjectPool? tinyCashPool;
+        public Transform? tinyCashParent;
+
+        protected override void Awake() => instance = this;
+
+        protected override void Start() => Prepare();
+
+        protected override void OnDestroy()
+        {
+            if (instance == this) instance = null;
+        }
+
+        /// <summary>Makes the cash pool, once.</summary>
+        public void Prepare()
+        {
+            if (tinyCashPool is not null || tinyCashPrefab is null) return;
+            tinyCashPool = new ObjectPool();
+            tinyCashPool.Init(tinyCashPrefab, tinyCashParent ? tinyCashParent! : transform, true, TinyCashPrepared);
+        }
+
+        public void ShowTinyCash(int amount, System.Numerics.Vector3 position)
+        {
+            Prepare();
+            GameObject? item = tinyCashPool?.GetPooledObject();
+            if (!item) return;
+            item!.transform.position = position;
+            TinyCashEffect? effect = item.GetComponent<TinyCashEffect>();
+            if (effect) effect!.InitializeEffect(amount, mainCam ? mainCam : Camera.main);
+            else item.SetActive(true);
+        }
+
+        public void ShowConfetti(EffectSize size) => Replay(size == EffectSize.Small ? smallConfetti : largeConfetti);
+
+        /// <summary>The first puff that is not playing, or none when all are busy.</summary>
+        public GameObject? GetPuffEffect()
+        {
+            for (int i = 0; i < puffEffects.Length; i++)
+            {
+                if (puffEffects[i] && !puffEffects[i].activeSelf) return puffEffects[i];
+            }
+            return null;
+        }
+
+        public Color GetPrinterColor(int index)
+        {
+            if (printerColors.Length == 0) return Color.white;
+            if (index < 0) index = 0;
+            if (index >= printerColors.Length) index = printerColors.Length - 1;
+            return printerColors[index];
+        }
+
+        // switched off and on, so that a burst still playing starts again
+        private static void Replay(GameObject? effect)
+        {
+            if (!effect) return;
+            effect!.SetActive(false);
+            effect.SetActive(true);
+        }
+
+        internal static void ResetForTests() => instance = null;
+    }
+}

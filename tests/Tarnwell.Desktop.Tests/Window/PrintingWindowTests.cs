@@ -22,7 +22,7 @@ namespace Tarnwell.Desktop.Tests.Window
 
         [WindowTheory]
         [InlineData("printing-dress", 240, Garment.RoseDress, 15000)]
-        [InlineData("printing-bag", 520, Garment.BrownBag, 12000)]
+        [InlineData("printing-bag", 900, Garment.BrownBag, 12000)]
         public void The_garment_fills_the_middle_of_the_view_in_its_colour(string scene, int frames, Garment garment, int pixels)
         {
             string shot = WindowSmokeTests.ShotPath(scene + ".png");

@@ -22,7 +22,7 @@ namespace Tarnwell.Desktop.Tests.Window
             string shot = WindowSmokeTests.ShotPath("printing-steam.png");
             if (File.Exists(shot)) File.Delete(shot);
 
-            DesktopProcess.Result r = DesktopProcess.RunWindowed(TimeSpan.FromSeconds(90), "--scene", "printing-steam", "--frames", "570", "--screenshot", shot, "--data-dir", dataDir);
+            DesktopProcess.Result r = DesktopProcess.RunWindowed(TimeSpan.FromSeconds(90), "--scene", "printing-steam", "--frames", "900", "--screenshot", shot, "--data-dir", dataDir);
 
             Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
             Assert.Contains("Steam sweep holds at", r.Stdout);

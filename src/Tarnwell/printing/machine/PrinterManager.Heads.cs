@@ -131,7 +131,7 @@ namespace Corlassa
             }
         }
 
-        // STAGED: the flying merge effect comes with the upgrade buttons; until then the merge lands after a short pause.
+        // TODO(later): the flying merge effect comes with the upgrade buttons; until then the merge lands after a short pause.
         private void StartMergeEffect(PrinterHead target)
         {
             target.SetMergeInProgress();

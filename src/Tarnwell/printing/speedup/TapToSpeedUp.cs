@@ -56,12 +56,12 @@ namespace Corlassa
         {
             if (!isAvailable) return;
             clickDelay = TapWindow;
-            // STAGED: a light haptic tap here once the vibration controller reaches the studio.
+            // TODO(later): a light haptic tap here once the vibration controller reaches the studio.
             PlayTapEffect();
             if (countToCompleteTutorial > 0)
             {
                 countToCompleteTutorial--;
-                // STAGED: the tap hint is marked learnt here (count reaching 0) once the hints arrive.
+                // TODO(later): the tap hint is marked learnt here (count reaching 0) once the hints arrive.
             }
             if (counter) counter!.OnClick();
         }

@@ -94,7 +94,7 @@ namespace Corlassa
             CancelInvoke();
             Invoke(check ??= CheckCompletionPercentage, FirstCheckDelay);
             tutorialTime = 2f;
-            // STAGED: the steamer hint is shown here once the mini-game's hints arrive.
+            // TODO(later): the steamer hint is shown here once the mini-game's hints arrive.
         }
 
         /// <summary>Lets a scripted show drive the steamer as a player's pointer would.</summary>
@@ -128,7 +128,7 @@ namespace Corlassa
             if (tutorialTime > 0f)
             {
                 tutorialTime -= Time.deltaTime;
-                // STAGED: the steamer hint is marked done here (tutorialTime <= 0) once the hints arrive.
+                // TODO(later): the steamer hint is marked done here (tutorialTime <= 0) once the hints arrive.
             }
 
             Camera? cam = mainCam ? mainCam : Camera.main;
@@ -200,7 +200,7 @@ namespace Corlassa
             StopSpray();
             LevelTask? task = LevelManager.Instance?.currentLevel?.currentTask;
             if (task) task!.OnSteamingEnd();
-            // STAGED: the steamer hint is marked done here once the hints arrive.
+            // TODO(later): the steamer hint is marked done here once the hints arrive.
             PrinterManager.instance?.DeActivePrintedLines();
         }
 

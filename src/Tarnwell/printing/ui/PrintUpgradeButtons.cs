@@ -6,8 +6,9 @@ namespace Corlassa.UI
 {
     /// <summary>
     /// The HUD's head, merge and speed buttons: each shows its cost and buys when the money holds
-    /// it. STAGED: the full upgrade buttons (income, locks, tap-to-speed-up) replace these.
+    /// it. There is no income button, no locked state and no maximum yet.
     /// </summary>
+    // TODO(later): the full upgrade buttons (income, locks, maximum levels) replace these.
     public class PrintUpgradeButtons : Behaviour
     {
         private const string Free = "Free";

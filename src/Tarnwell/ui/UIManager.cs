@@ -72,24 +72,22 @@ public class UIManager : Behaviour
     /// <summary>Hides the screens, then shows the one asked for (the level-up screen comes with the HUD).</summary>
     public void ShowMenu(MenuType menu)
     {
-        HideAll();
-        if (menu == MenuType.GamePlay || menu == MenuType.LevelUP) SetHud(true);
+        HideAll(menu == MenuType.GamePlay || menu == MenuType.LevelUP);
+        // the dialog starts afresh for a level reached while it still shows the last one
         if (menu == MenuType.LevelUP && levelUPMenu) levelUPMenu!.SetActive(true);
     }
 
     /// <summary>The HUD with the design selection of a printer's kind.</summary>
     public void ShowPrinterPanel(ItemType type)
     {
-        HideAll();
-        SetHud(true);
+        HideAll(true);
         if (printerSelection) printerSelection!.SetActive(true, type);
     }
 
     /// <summary>The HUD with the confirmation of the chosen design.</summary>
     public void ShowPrinterConfirmation(Sprite? icon)
     {
-        HideAll();
-        SetHud(true);
+        HideAll(true);
         if (printerConfirmation) printerConfirmation!.SetActive(true, icon);
     }
 
@@ -120,9 +118,10 @@ public class UIManager : Behaviour
 
     private void ShowFadingTo() => ShowMenu(fadingTo);
 
-    private void HideAll()
+    // A HUD that stays up is never switched off and on: that would drop the stick under a held finger.
+    private void HideAll(bool keepHud)
     {
-        SetHud(false);
+        SetHud(keepHud);
         if (levelUPMenu) levelUPMenu!.SetActive(false);
         if (printerSelection && printerSelection!.isOpen) printerSelection.SetActive(false, ItemType.None);
         if (printerConfirmation && printerConfirmation!.isOpen) printerConfirmation.SetActive(false, null);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Loom;
 using Tarnwell.Content;
 using Tarnwell.GameStatesFactory;
+using Tarnwell.IdleArcade.Currency;
 using Tarnwell.SaveLoadManager;
 using Tarnwell.Tests.TestSupport;
 using Xunit;
@@ -38,6 +39,31 @@ namespace Tarnwell.Tests.Player
             Assert.True(walked.Length() > 2f, "walked " + walked.Length());
             Assert.True(Vector3.Dot(Vector3.Normalize(walked), away) > 0.99f);
             Assert.Equal(0.08f, player.position.Y);
+        }
+
+        [Fact]
+        public void A_level_reached_while_the_stick_is_held_does_not_stop_the_walk()
+        {
+            using var game = new GameTestHost();
+            PlayerPrefs.SetInt(PreferenceKeys.FirstCustomerTutorial, 1);
+            game.LoadScene(GameScenes.MallScene);
+            game.Run(1f);
+            var scripted = new ScriptedPlayer(game.Host);
+            scripted.Press();
+            scripted.Release();
+
+            Transform player = scripted.Player;
+            scripted.Hold(new Vector2(0f, 1f), 0.2f);
+            int level = GlobalVariables.floorData!.xpLvl;
+            CurrencyManager.Instance!.AddXP(EconomyManager.Instance!.xpRange[level].XP - CurrencyManager.Instance.TotalXP);
+            Assert.Equal(level + 1, GlobalVariables.floorData.xpLvl);
+
+            // the finger never lifted, so the stick still steers
+            Vector3 start = player.position;
+            scripted.Hold(new Vector2(0f, -1f), 0.5f);
+            Assert.True(scripted.Joystick.isPointerDown);
+            Assert.True(Vec3.Flat(player.position - start).Length() > 1f, "walked " + Vec3.Flat(player.position - start).Length());
+            scripted.Release();
         }
     }
 }

@@ -13,6 +13,8 @@ namespace Tarnwell.Scenarios.Driving
         private const float StockBelow = 0.5f;
         /// <summary>Notes on a pile worth a walk while nothing else calls.</summary>
         private const int CashWorthAWalk = 1;
+        /// <summary>Notes on a pile that call before a waiting deal: once the counter has its own cashier, deals never stop coming.</summary>
+        private const int CashBeforeDeals = 10;
         private const float JobTimeout = 25f;
 
         // In order of what a steady player answers first.
@@ -27,6 +29,13 @@ namespace Tarnwell.Scenarios.Driving
             Mall mall = Mall.Get();
             Shop? gift = mall.GiftWanted();
             if (gift is not null && ChooseGift(stack, gift, mall)) return;
+            Behaviour? heap = mall.FullestPile(CashBeforeDeals);
+            if (heap is not null)
+            {
+                jobCash = heap;
+                Begin(Job.Cash, mall.PileSpot(heap));
+                return;
+            }
             Shop? deal = mall.DealWaiting();
             if (deal is not null)
             {

@@ -123,6 +123,7 @@ namespace Tarnwell.Scenarios.Driving
                 hand.Release();
                 return;
             }
+            if (hand.LiftIfStickLost()) return;
             if (job == Job.BringGift && jobShop && jobShop!.customer) target = jobShop.customer!.transform.position;
             Vector3 at = hand.Player.position;
             if (Vec3.Flat(target - at).Length() <= ArriveWithin)

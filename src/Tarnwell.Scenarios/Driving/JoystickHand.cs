@@ -17,6 +17,7 @@ namespace Tarnwell.Scenarios.Driving
         private readonly HeadlessHost host;
         private Vector2 anchor;
         private bool pressed;
+        private float pressedAt;
         // Looked up once: a search of the whole mall each frame costs more than the frame itself.
         private Transform? player;
         private PlayerJoystick? joystick;
@@ -44,6 +45,7 @@ namespace Tarnwell.Scenarios.Driving
             host.Input.SetMousePosition(anchor);
             host.Input.SetMouseButton(0, true);
             pressed = true;
+            pressedAt = host.Time;
         }
 
         /// <summary>Drags to a stick deflection (x right, y up, length up to 1), pressing first when the finger is up.</summary>
@@ -59,6 +61,18 @@ namespace Tarnwell.Scenarios.Driving
 
         /// <summary>Drags towards a direction on the floor, seen through the camera.</summary>
         public void Walk(Vector3 worldDirection) => Drag(StickFor(worldDirection));
+
+        /// <summary>
+        /// Lifts a finger that steers nothing a frame after it went down: one that landed on a popup
+        /// (its press stays the popup's after the popup closes) or whose stick was taken from under
+        /// it. A person lifts and presses again; true when it was lifted.
+        /// </summary>
+        public bool LiftIfStickLost()
+        {
+            if (!pressed || host.Time <= pressedAt || Joystick.isPointerDown) return false;
+            Release();
+            return true;
+        }
 
         public void Release()
         {

@@ -36,6 +36,14 @@ namespace Tarnwell.Scenarios.Driving
                 Begin(Job.Cash, mall.PileSpot(heap));
                 return;
             }
+            // cash in hand goes into the mall first: with enough shops a deal always waits
+            UpgradeTrigger? pad = mall.CheapestPad(GlobalVariables.floorData!.totalCash);
+            if (pad is not null)
+            {
+                jobPad = pad;
+                Begin(Job.Pad, pad.transform.position);
+                return;
+            }
             Shop? deal = mall.DealWaiting();
             if (deal is not null)
             {
@@ -47,13 +55,6 @@ namespace Tarnwell.Scenarios.Driving
             if (counter && counter!.waitingLine.Length > 0 && counter.waitingLine[0].isCustomerWaiting && !counter.waitingLine[0].hasCashier && counter.dealTrigger)
             {
                 Begin(Job.Serve, counter.dealTrigger!.transform.position);
-                return;
-            }
-            UpgradeTrigger? pad = mall.CheapestPad(GlobalVariables.floorData!.totalCash);
-            if (pad is not null)
-            {
-                jobPad = pad;
-                Begin(Job.Pad, pad.transform.position);
                 return;
             }
             if (!stack.isEmpty && !stack.hasGiftBox)

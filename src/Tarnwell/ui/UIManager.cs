@@ -119,9 +119,9 @@ public class UIManager : Behaviour
     private void ShowFadingTo() => ShowMenu(fadingTo);
 
     // A HUD that stays up is never switched off and on: that would drop the stick under a held finger.
-    private void HideAll(bool keepHud)
+    private void HideAll(bool withHud)
     {
-        SetHud(keepHud);
+        SetHud(withHud);
         if (levelUPMenu) levelUPMenu!.SetActive(false);
         if (printerSelection && printerSelection!.isOpen) printerSelection.SetActive(false, ItemType.None);
         if (printerConfirmation && printerConfirmation!.isOpen) printerConfirmation.SetActive(false, null);

@@ -51,7 +51,9 @@ namespace Tarnwell.Desktop.Tests.Window
 dotnet ""$GAME"" --scene gallery --frames 3600 --data-dir '{dataDir}' > '{log}' 2>&1 &
 pid=$!
 win=$(xdotool search --sync --name '^Tarnwell Mall$' | head -n 1)
-sleep 1
+# the window shows before its scene runs: wait for the start line, then a few dozen frames
+for i in $(seq 1 200); do grep -q 'saves in' '{log}' && break; sleep 0.1; done
+sleep 1.5
 xdotool mousemove 1090 160 click 1
 sleep 0.3
 xdotool mousemove 1000 300 click 1

@@ -81,6 +81,38 @@ namespace Tarnwell.Tests.Mall
         }
 
         [Fact]
+        public void Hiding_a_point_the_player_left_long_ago_does_not_stop_the_gift_table()
+        {
+            using var game = new GameTestHost(registerScenes: false);
+            CollectableItemCollection dirty = MallFixtures.Tray(MallFixtures.Garment("Dirty"), 2, 2);
+            var cleanPoint = Point<ItemCollectPointTrigger>(ItemCollectPointTrigger.Tag, new Vector3(-10f, 0f, 0f));
+            cleanPoint.itemType = ItemType.Dress;
+            cleanPoint.itemCollection = dirty;
+            CollectableItemCollection gifts = MallFixtures.Tray(MallFixtures.Garment("GiftBox", 1), 2, 2);
+            var table = Point<ItemCollectPointTrigger>(ItemCollectPointTrigger.Tag, Vector3.Zero);
+            table.itemType = ItemType.GiftBox;
+            table.itemCollection = gifts;
+            GlobalVariables.currentGiftDemand = 1;
+            ItemCollector stack = Walker();
+            game.Run(0.6f);
+
+            // Through the clean point and out again without taking anything, then onto the lit table.
+            stack.transform.position = cleanPoint.transform.position;
+            game.Run(0.05f);
+            Assert.Same(dirty, stack.itemCollection);
+            stack.transform.position = Away;
+            game.Run(0.05f);
+            stack.transform.position = Vector3.Zero;
+            game.Run(0.05f);
+            Assert.True(stack.hasGiftBox);
+
+            // A cleaner empties the room meanwhile: its point goes away, the player on the table is untouched.
+            cleanPoint.SetActive(false);
+            game.Run(1f);
+            Assert.Equal(new[] { ItemType.GiftBox }, stack.itemsInStack);
+        }
+
+        [Fact]
         public void Leaving_a_drop_point_always_reports_filling_done()
         {
             using var game = new GameTestHost(registerScenes: false);

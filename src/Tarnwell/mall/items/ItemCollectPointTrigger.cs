@@ -45,6 +45,8 @@ namespace Tarnwell.IdleArcade
             ItemCollector? leaving = other.GetComponentInParent<ItemCollector>();
             if (leaving) leaving!.StopCollector();
             if (triggerCollector) triggerCollector!.StopCollector();
+            // Whoever left is no longer ours: hiding this point later must not stop them taking elsewhere.
+            triggerCollector = null;
         }
 
         /// <summary>Starts the stack taking here: a gift box only onto an empty stack, nothing else onto a gift box.</summary>
@@ -59,7 +61,11 @@ namespace Tarnwell.IdleArcade
         /// <summary>Shows or hides the whole point; hiding stops the stack taking here.</summary>
         public void SetActive(bool isActive)
         {
-            if (!isActive && triggerCollector) triggerCollector!.StopCollector();
+            if (!isActive && triggerCollector)
+            {
+                triggerCollector!.StopCollector();
+                triggerCollector = null;
+            }
             gameObject.SetActive(isActive);
         }
     }

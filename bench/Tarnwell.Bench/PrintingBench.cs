@@ -13,14 +13,7 @@ namespace Tarnwell.Bench
         public static void Run()
         {
             using var host = new HeadlessHost(seed: 1);
-            GameScenes.RegisterAll();
-            LevelManager.itemType = PrintingItemType.Dress;
-            LevelManager.selectedStyle = 1;
-            host.LoadScene(GameScenes.PrintingScene);
-            host.RunUntil(() => LevelManager.Instance?.currentLevel?.currentTask is not null, 5f);
-            host.Step(2);
-            PrinterManager printers = PrinterManager.instance!;
-            for (int i = 0; i < printers.allPrinters.Length; i++) printers.OnAddPrinter();
+            PrinterManager printers = PrintStudioSetup.OpenWithEveryHead(host, dressStyle: 1);
             // Past the first lines: every head is on its way, the pool holds the task's threads.
             host.Run(10f);
             // A print runs out: the shared warm-up by wall time would measure a finished garment,

@@ -14,14 +14,7 @@ namespace Tarnwell.Bench
         public static void Run()
         {
             using var host = new HeadlessHost(seed: 1);
-            GameScenes.RegisterAll();
-            LevelManager.itemType = PrintingItemType.Dress;
-            LevelManager.selectedStyle = 0;
-            host.LoadScene(GameScenes.PrintingScene);
-            host.RunUntil(() => LevelManager.Instance?.currentLevel?.currentTask is not null, 5f);
-            host.Step(2);
-            PrinterManager printers = PrinterManager.instance!;
-            for (int i = 0; i < printers.allPrinters.Length; i++) printers.OnAddPrinter();
+            PrinterManager printers = PrintStudioSetup.OpenWithEveryHead(host, dressStyle: 0);
             printers.OnSpeedUpgrade(80);
             LevelTask task = LevelManager.Instance!.currentLevel!.currentTask!;
             host.RunUntil(() => task.subTaskState == LevelSubtaskStates.Steaming, 600f);

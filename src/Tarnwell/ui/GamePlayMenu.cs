@@ -42,6 +42,7 @@ namespace Tarnwell.IdleArcade.UI
         private CounterWaitingLine.OnDealDoneDelegate? dealDone;
         private Action? refresh;
         private Action? playMusic;
+        private int pendingReward;
 
         public void SetActive(bool isActive) => gameObject.SetActive(isActive);
 
@@ -113,8 +114,29 @@ namespace Tarnwell.IdleArcade.UI
         {
             VFXManager? effects = VFXManager.Instance;
             if (effects && cashText) effects!.ShowUICash(ShowerCount, showerOrigin ? showerOrigin! : transform, cashText!.transform);
+            pendingReward += reward;
             // once per level, so the closure is no per-frame cost
             DOVirtual.DelayedCall(RewardPayDelay, () => PayReward(reward));
+        }
+
+        // A reward still in flight when the game pauses or quits is paid at once and saved,
+        // so closing the window during the shower never loses it.
+        protected override void OnApplicationPause(bool paused)
+        {
+            if (paused) PayPendingNow();
+        }
+
+        protected override void OnApplicationQuit() => PayPendingNow();
+
+        private void PayPendingNow()
+        {
+            if (pendingReward <= 0) return;
+            int reward = pendingReward;
+            pendingReward = 0;
+            Pay(reward);
+            rewardPaid?.Invoke(reward);
+            SaveLoadController? saves = SaveLoadController.Instance;
+            if (saves) saves!.SaveGameData();
         }
 
         /// <summary>A level-up reward went into the balance (after the shower has flown).</summary>
@@ -122,6 +144,9 @@ namespace Tarnwell.IdleArcade.UI
 
         private void PayReward(int reward)
         {
+            // already paid when the game paused or quit mid-flight
+            if (pendingReward < reward) return;
+            pendingReward -= reward;
             Pay(reward);
             rewardPaid?.Invoke(reward);
         }

@@ -73,6 +73,8 @@ namespace Tarnwell.Tests.Progression
                     output.WriteLine($"quit at {game.Host.Time:0} s: balance {balanceAtQuit}, floor {floorAtQuit}, shop pad {padLeftAtQuit} of {padRowCost} left, longest free-shop wait {ledger.longestIdleEntrance:0.0} s");
                     Assert.InRange(ledger.longestIdleEntrance, 0f, 60f);
                     game.Host.Pause();
+                    // a level-up reward still flying when the game went to the background is paid by the pause
+                    balanceAtQuit = GlobalVariables.floorData!.totalCash;
                 }
 
                 using (var game = new GameTestHost(seed: 8, dataDirectory: dir))

@@ -3,6 +3,8 @@ using Loom.UI;
 using Tarnwell.Content;
 using Tarnwell.IdleArcade.Currency;
 using Tarnwell.IdleArcade.UI;
+using Tarnwell.SaveLoadManager;
+using Tarnwell.Tests.Persistence;
 using Tarnwell.Tests.TestSupport;
 using Xunit;
 
@@ -41,6 +43,38 @@ namespace Tarnwell.Tests.UI
             game.Run(0.2f);
             Assert.Equal(before + first.cashReward, GlobalVariables.floorData!.totalCash);
             Assert.Equal(Utilities.FormatCash(before + first.cashReward), ui.GamePlayCanvas.cashText!.text);
+        }
+
+        [Theory]
+        [InlineData(false)]
+        [InlineData(true)]
+        public void A_reward_still_flying_when_the_game_quits_is_saved_and_paid_only_once(bool keepRunning)
+        {
+            using var folder = new TempFolder();
+            double expected;
+            using (var game = new GameTestHost(dataDirectory: folder.Path))
+            {
+                game.LoadScene(GameScenes.MallScene);
+                game.Run(1.5f);
+                XPRangeEconomy first = EconomyManager.Instance!.xpRange[0];
+                expected = GlobalVariables.floorData!.totalCash + first.cashReward;
+                CurrencyManager.Instance!.AddXP(first.XP);
+                game.Run(XPLevelUpMenu.ShowDelay + 0.1f);
+                GameObject.Find("UI/" + LevelUpScreenBuilder.Name + "/" + LevelUpScreenBuilder.DialogName + "/Card/" + LevelUpScreenBuilder.CollectName)!
+                    .GetComponent<Button>()!.Click();
+                game.Run(0.5f);
+                game.Host.Pause();
+                // a pause that comes back must not pay the notes a second time when they land
+                if (keepRunning)
+                {
+                    game.Host.Resume();
+                    game.Run(GamePlayMenu.RewardPayDelay + 0.5f);
+                    Assert.Equal(expected, GlobalVariables.floorData!.totalCash);
+                }
+                game.Host.Quit();
+            }
+            GameData saved = new DataManager(folder.Path).LoadData<GameData>("GameData");
+            Assert.Equal(expected, saved.floorData[0].totalCash);
         }
     }
 }

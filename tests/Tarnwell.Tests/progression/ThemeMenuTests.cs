@@ -32,5 +32,36 @@ namespace Tarnwell.Tests.Progression
             Assert.False(menu.gameObject.activeSelf);
             Assert.Equal((2, theme), (shop.upgradeCount, shop.themeIndex));
         }
+
+        [Fact]
+        public void A_preview_lowers_the_menu_so_the_room_shows_and_choosing_afterwards_still_upgrades()
+        {
+            using var game = new GameTestHost();
+            ScenarioCatalog.RegisterAll(1000);
+            game.LoadScene(ThemeMenuScenario.Name);
+            UpgradeRoomMenu? menu = null;
+            Assert.True(game.RunUntil(() => (menu = UpgradeRoomMenu.instance) is not null && menu.gameObject.activeSelf, 10f), "the theme menu never opened");
+            ShopUpgrade shop = (ShopUpgrade)menu!.upgradeable!;
+            Rect centred = menu.panel!.ComputeScreenQuad().bounds;
+            Assert.True(centred.yMin < Screen.height * 0.3f, "the dialog does not start in the middle");
+
+            menu.transform.Find("Panel/Theme1/Preview")!.GetComponent<Button>()!.onClick.Invoke();
+            game.Host.Step();
+            Rect lowered = menu.panel.ComputeScreenQuad().bounds;
+            // the upper half of the screen, where the room stands, is clear of the dialog
+            Assert.True(lowered.yMin > Screen.height * 0.5f, $"the dialog still covers the room (top at {lowered.yMin} of {Screen.height})");
+            Assert.True(lowered.yMax >= Screen.height - 1f && menu.panel.transform.Find("Theme1/Choose")!.GetComponent<RectTransform>()!.ComputeScreenQuad().bounds.yMax <= Screen.height,
+                "the choose buttons left the screen");
+            Assert.True(menu.isPreviewing);
+
+            menu.transform.Find("Panel/Theme1/Choose")!.GetComponent<Button>()!.onClick.Invoke();
+            game.Host.Step();
+            Assert.False(menu.gameObject.activeSelf);
+            Assert.Equal((2, 1), (shop.upgradeCount, shop.themeIndex));
+            menu.SetActive(shop, true);
+            game.Host.Step();
+            Assert.False(menu.isPreviewing);
+            Assert.Equal(centred.yMin, menu.panel.ComputeScreenQuad().bounds.yMin, 1);
+        }
     }
 }

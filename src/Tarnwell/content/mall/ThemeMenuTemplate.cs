@@ -15,6 +15,8 @@ namespace Tarnwell.Content
         private const int SortingOrder = 20;
         private static readonly Vector2 PanelSize = new Vector2(720f, 430f);
         private static readonly Vector2 CardSize = new Vector2(300f, 250f);
+        /// <summary>The cards' bottom edge above the dialog's.</summary>
+        private const float CardLift = 50f;
         private static readonly Vector2 PictureSize = new Vector2(260f, 120f);
         private static readonly Color Backdrop = new Color(0.08f, 0.09f, 0.12f, 0.55f);
         private static readonly Color PanelColor = Color.Hex("#FFF8EE");
@@ -28,7 +30,7 @@ namespace Tarnwell.Content
             Canvas canvas = UiKit.ScreenCanvas(MenuName, SortingOrder);
             GameObject root = canvas.gameObject;
             // The backdrop takes every press, so walking stops while the menu is open.
-            UiKit.AddImage(UiKit.Stretch(root.transform, "Backdrop"), Backdrop);
+            Image backdrop = UiKit.AddImage(UiKit.Stretch(root.transform, "Backdrop"), Backdrop);
             Image panel = UiKit.Panel(root.transform, "Panel", UiKit.Centre, UiKit.Centre, Vector2.Zero, PanelSize, PanelColor, radius: 28f);
 
             RectTransform titleRect = UiKit.Rect(panel.transform, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(600f, 60f));
@@ -39,6 +41,10 @@ namespace Tarnwell.Content
 
             UpgradeRoomMenu menu = root.AddComponent<UpgradeRoomMenu>();
             menu.levelTitle = title;
+            menu.panel = panel.rectTransform;
+            menu.heading = new[] { titleRect.gameObject, hintRect.gameObject };
+            menu.backdrop = backdrop;
+            menu.previewHeight = CardLift + CardSize.Y + 10f;
             menu.themeCaption = new Text[2];
             menu.picturesStep1 = new GameObject[2];
             menu.picturesStep2 = new GameObject[2];
@@ -52,7 +58,9 @@ namespace Tarnwell.Content
         private static void Card(Transform panel, UpgradeRoomMenu menu, int theme)
         {
             float x = theme == 0 ? -170f : 170f;
-            Image card = UiKit.Panel(panel, "Theme" + theme, UiKit.Centre, UiKit.Centre, new Vector2(x, -40f), CardSize, CardColor, radius: 20f);
+            // held to the dialog's bottom edge, so a preview can shorten the dialog around them
+            var bottom = new Vector2(0.5f, 0f);
+            Image card = UiKit.Panel(panel, "Theme" + theme, bottom, bottom, new Vector2(x, CardLift), CardSize, CardColor, radius: 20f);
             menu.picturesStep1[theme] = Picture(card.transform, "Level2Look", ShopThemes.For(1, theme));
             menu.picturesStep2[theme] = Picture(card.transform, "Level3Look", ShopThemes.For(2, theme));
             RectTransform nameRect = UiKit.Rect(card.transform, "Name", new Vector2(0.5f, 1f), new Vector2(0f, -165f), new Vector2(280f, 34f));

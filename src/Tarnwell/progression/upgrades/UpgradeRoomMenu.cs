@@ -1,4 +1,5 @@
 using System;
+using System.Numerics;
 using Loom;
 using Loom.UI;
 using Pelgrin;
@@ -40,11 +41,29 @@ public class UpgradeRoomMenu : Behaviour
     public string[] upgrade_1Names = Array.Empty<string>();
     public string[] upgrade_2Names = Array.Empty<string>();
     public Text[] themeCaption = Array.Empty<Text>();
+    /// <summary>The dialog; a preview lowers it to the bottom edge so the room shows above it.</summary>
+    public RectTransform? panel;
+    /// <summary>The title and hint, hidden while a preview shows.</summary>
+    public GameObject[] heading = Array.Empty<GameObject>();
+    /// <summary>The dimming backdrop; clear while a preview shows (it still takes every press).</summary>
+    public Image? backdrop;
+    /// <summary>Where the dialog sits while a preview shows: its bottom edge this far below the screen's.</summary>
+    public float previewDrop = 40f;
+    /// <summary>The dialog's height while a preview shows: just the cards (0 keeps its height).</summary>
+    public float previewHeight;
+
+    private bool previewing;
+    private Vector2 panelAnchor, panelPivot, panelPosition, panelSize;
+    private Color backdropColor;
+
+    /// <summary>A theme is on show: the dialog waits at the bottom of the screen.</summary>
+    public bool isPreviewing => previewing;
 
 
     /// <summary>Opens the menu for <paramref name="item"/>, or closes it.</summary>
     public void SetActive(UpgradeItem? item, bool isActive)
     {
+        EndPreview();
         gameObject.SetActive(isActive);
         upgradeable = isActive ? item : null;
         if (!isActive || item is null) return;
@@ -75,6 +94,7 @@ public class UpgradeRoomMenu : Behaviour
     public void OnClickPreviewStyle(int index)
     {
         if (upgradeable) upgradeable!.PreviewStyle(index);
+        BeginPreview();
         SoundManager.Instance?.PlaySoundEffect(SoundNames.ButtonClick, 0f);
     }
 
@@ -84,6 +104,51 @@ public class UpgradeRoomMenu : Behaviour
         if (item) item!.OnUpgrade(index);
         SetActive(null, false);
         SoundManager.Instance?.PlaySoundEffect(SoundNames.ButtonClick, 0f);
+    }
+
+    // The dialog covers the middle of the screen, where the room is; a preview moves it out of the way.
+    private void BeginPreview()
+    {
+        if (previewing || !panel) return;
+        previewing = true;
+        panelAnchor = panel!.anchorMin;
+        panelPivot = panel.pivot;
+        panelPosition = panel.anchoredPosition;
+        panelSize = panel.sizeDelta;
+        if (previewHeight > 0f) panel.sizeDelta = new Vector2(panelSize.X, previewHeight);
+        var bottom = new Vector2(0.5f, 0f);
+        panel.anchorMin = bottom;
+        panel.anchorMax = bottom;
+        panel.pivot = bottom;
+        panel.anchoredPosition = new Vector2(0f, -previewDrop);
+        for (int i = 0; i < heading.Length; i++)
+        {
+            if (heading[i]) heading[i].SetActive(false);
+        }
+        if (backdrop)
+        {
+            backdropColor = backdrop!.color;
+            backdrop.color = new Color(backdropColor.r, backdropColor.g, backdropColor.b, 0f);
+        }
+    }
+
+    private void EndPreview()
+    {
+        if (!previewing) return;
+        previewing = false;
+        if (panel)
+        {
+            panel!.anchorMin = panelAnchor;
+            panel.anchorMax = panelAnchor;
+            panel.pivot = panelPivot;
+            panel.anchoredPosition = panelPosition;
+            panel.sizeDelta = panelSize;
+        }
+        for (int i = 0; i < heading.Length; i++)
+        {
+            if (heading[i]) heading[i].SetActive(true);
+        }
+        if (backdrop) backdrop!.color = backdropColor;
     }
 
     internal static void ResetForTests() => current = null;

@@ -21,6 +21,7 @@ namespace Tarnwell.Scenarios
             PrintSelectionScenario.Scenario,
             SalesPersonScenario.Scenario,
             StaffScenario.Scenario,
+            ZonesScenario.Scenario,
             SettingsScenario.Scenario,
             PrintingScenarios.HalfDress,
             PrintingScenarios.FinishedBag,

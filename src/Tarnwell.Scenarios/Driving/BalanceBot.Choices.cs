@@ -29,19 +29,20 @@ namespace Tarnwell.Scenarios.Driving
             Mall mall = Mall.Get();
             Shop? gift = mall.GiftWanted();
             if (gift is not null && ChooseGift(stack, gift, mall)) return;
-            Behaviour? heap = mall.FullestPile(CashBeforeDeals);
-            if (heap is not null)
-            {
-                jobCash = heap;
-                Begin(Job.Cash, mall.PileSpot(heap));
-                return;
-            }
-            // cash in hand goes into the mall first: with enough shops a deal always waits
+            // cash in hand goes into the mall first: with enough shops a deal always waits, and with
+            // a sales person in every zone a pile of ten notes always lies somewhere
             UpgradeTrigger? pad = mall.CheapestPad(GlobalVariables.floorData!.totalCash);
             if (pad is not null)
             {
                 jobPad = pad;
                 Begin(Job.Pad, pad.transform.position);
+                return;
+            }
+            Behaviour? heap = mall.FullestPile(CashBeforeDeals);
+            if (heap is not null)
+            {
+                jobCash = heap;
+                Begin(Job.Cash, mall.PileSpot(heap));
                 return;
             }
             Shop? deal = mall.DealWaiting();

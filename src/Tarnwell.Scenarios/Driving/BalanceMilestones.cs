@@ -62,8 +62,13 @@ namespace Tarnwell.Scenarios.Driving
             }
         }
 
-        // A zone counts one step when open; other items their upgrade count.
-        private static int Step(UpgradeItem item) => item is AreaManager zone ? (zone.isActive ? 1 : 0) : item.upgradeLevel;
+        // A zone counts one step when open; the counter (which has no upgrade state of its own) its cashiers and speed-ups; other items their upgrade count.
+        private static int Step(UpgradeItem item) => item switch
+        {
+            AreaManager zone => zone.isActive ? 1 : 0,
+            CashCounterUpgrade counter => counter.count,
+            _ => item.upgradeLevel,
+        };
 
         private static string Describe(UpgradeItem item, int step)
         {

@@ -4,14 +4,14 @@ using Tarnwell.IdleArcade;
 namespace Tarnwell.Scenarios.Driving
 {
     /// <summary>
-    /// Plays the player's part in the shops, frame by frame: keeps the built shops of zone 0
-    /// stocked, closes each deal once its customer has waited <see cref="dealSeconds"/>, brings a
+    /// Plays the player's part in the shops, frame by frame: keeps the built shops of the first
+    /// <see cref="zones"/> zones stocked, closes each deal once its customer has waited <see cref="dealSeconds"/>, brings a
     /// gift box to a customer who asks for one after <see cref="giftSeconds"/> and serves the
     /// counter once its customer has waited <see cref="serveSeconds"/>.
     /// </summary>
     public sealed class ShopKeeper : Behaviour
     {
-        private const int MaxShops = 8;
+        private const int MaxShops = 12;
 
         /// <summary>Game seconds a customer waits at a shop before the deal is closed.</summary>
         public float dealSeconds = 1.5f;
@@ -21,6 +21,8 @@ namespace Tarnwell.Scenarios.Driving
         public float giftSeconds = 4f;
         /// <summary>Shelves holding this many garments or fewer are refilled.</summary>
         public int refillAt = ScenarioDriver.DefaultRefillAt;
+        /// <summary>How many zones, zone 0 first, whose shops are kept.</summary>
+        public int zones = 1;
         /// <summary>Off: customers are left waiting at the shops.</summary>
         public bool closeDeals = true;
         /// <summary>A shop stocked some other way (the player's stack, say); it is not refilled here.</summary>
@@ -34,8 +36,12 @@ namespace Tarnwell.Scenarios.Driving
 
         protected override void Update()
         {
-            Shop[] shops = ScenarioDriver.Shops();
-            for (int i = 0; i < shops.Length && i < MaxShops; i++) Keep(shops[i], i);
+            int index = 0;
+            for (int z = 0; z < zones; z++)
+            {
+                Shop[] shops = ScenarioDriver.Shops(z);
+                for (int i = 0; i < shops.Length && index < MaxShops; i++) Keep(shops[i], index++);
+            }
             if (!ScenarioDriver.CustomerAtCounter())
             {
                 serveWait = 0f;

@@ -64,6 +64,7 @@ namespace Tarnwell.Tests.Persistence
                 }
                 Assert.NotNull(zone.dressingRoom);
                 Assert.NotNull(zone.salesPerson);
+                Assert.Same(zone.salesPerson, area.salesPerson!.savedData);
             }
             PrinterBase[] printers = restore.factory!.allPrinters;
             Assert.Equal(printers.Length, floor.factoryData.printers.Count);
@@ -172,6 +173,51 @@ namespace Tarnwell.Tests.Persistence
             for (int p = scenePrinters; p < storedPrinters; p++) Assert.Equal("Newer" + p, saved.factoryData.printers[p].ID);
             for (int s = sceneShops; s < storedShops; s++) Assert.Equal("Newer" + s, saved.areaData[0].roomData[s].roomData!.ID);
             for (int s = 0; s < Math.Min(storedShops, sceneShops); s++) Assert.True(saved.areaData[0].roomData[s].roomData!.isActive);
+        }
+
+        /// <summary>
+        /// Each zone's sales person, hired and raised in the first run, comes back at her level from
+        /// her zone's record; a file from before she existed (no record) gives her a fresh, unhired
+        /// one that the next save writes.
+        /// </summary>
+        [Theory]
+        [InlineData(0, true)]
+        [InlineData(1, true)]
+        [InlineData(2, true)]
+        [InlineData(0, false)]
+        [InlineData(1, false)]
+        [InlineData(2, false)]
+        public void A_zone_s_sales_person_restores_from_her_record_and_one_without_a_record_starts_fresh(int zone, bool recordKept)
+        {
+            const int level = 3;
+            using var mall = new MallRelaunch();
+            mall.FirstRun(_ =>
+            {
+                SalesPersonUpgrade upgrade = ShoppingMall.Instance!.allAreas[zone].salesPerson!.GetComponent<SalesPersonUpgrade>()!;
+                for (int i = 0; i < level; i++) upgrade.OnUpgrade(0);
+            });
+            Assert.Equal(level, mall.Saved().floorData[0].areaData[zone].salesPerson!.upgradeLevel);
+            if (!recordKept) mall.EditSave(tree => tree.floorData[0].areaData[zone].salesPerson = null);
+
+            using (GameTestHost game = mall.Relaunch())
+            {
+                game.LoadScene(GameScenes.MallScene);
+                game.Run(2f);
+                SalesPersonManager her = ShoppingMall.Instance!.allAreas[zone].salesPerson!;
+                Assert.NotNull(her.savedData);
+                Assert.Same(GlobalVariables.floorData!.areaData[zone].salesPerson, her.savedData);
+                Assert.Equal(recordKept, her.isActive);
+                Assert.Equal(recordKept, her.salesPerson!.activeSelf);
+                Assert.Equal(recordKept ? level : 0, her.GetComponent<SalesPersonUpgrade>()!.upgradeCount);
+                // the other zones' sales persons kept their own records
+                for (int z = 0; z < ShoppingMall.Instance.allAreas.Length; z++)
+                    if (z != zone) Assert.False(ShoppingMall.Instance.allAreas[z].salesPerson!.isActive);
+                Assert.False(game.HasLog(LogLevel.Error, string.Empty));
+                game.Host.Pause();
+            }
+            SaveItemData saved = mall.Saved().floorData[0].areaData[zone].salesPerson!;
+            Assert.NotNull(saved);
+            Assert.Equal((recordKept, recordKept ? level : 0), (saved.isActive, saved.upgradeLevel));
         }
 
         [Fact]

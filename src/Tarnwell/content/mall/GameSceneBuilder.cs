@@ -40,7 +40,7 @@ namespace Tarnwell.Content
             for (int z = 1; z < areas.Length; z++)
             {
                 MallLayout.ZoneSpot spot = MallLayout.GatedZones[z - 1];
-                areas[z] = GatedZoneBuilder.Build(mall, spot, z, mall.Find(MallShell.Name + "/" + MallShell.GateName(spot)), tuning.zoneData[z]);
+                areas[z] = GatedZoneBuilder.Build(mall, spot, z, mall.Find(MallShell.Name + "/" + MallShell.GateName(spot)), tuning.zoneData[z], tuning.other);
             }
 
             ShoppingMall shopping = new GameObject("ShoppingMall").AddComponent<ShoppingMall>();

@@ -4,14 +4,14 @@ namespace Tarnwell.Content
 {
     /// <summary>
     /// A zone closed behind its gate (zones 1 and 2): its shops, its dressing-room block, its sales
-    /// person's stool, the unlock pad in front of the gate, the zone's economy and the volume
+    /// person with her stool and pads, the unlock pad in front of the gate, the zone's economy and the volume
     /// customers cross into it. Opening it takes the gate down, and the pad with it.
     /// </summary>
     internal static class GatedZoneBuilder
     {
         public const string UnlockPadName = "UnlockPad";
 
-        public static AreaManager Build(Transform parent, MallLayout.ZoneSpot spot, int index, Transform? gate, EconomyData.ZoneData tuning)
+        public static AreaManager Build(Transform parent, MallLayout.ZoneSpot spot, int index, Transform? gate, EconomyData.ZoneData tuning, OtherEconomy speeds)
         {
             var root = new GameObject(spot.name, parent);
             root.AddComponent<IDGenerator>();
@@ -39,9 +39,9 @@ namespace Tarnwell.Content
             area.allShops = shops;
             area.dressing = DressingRoomTemplates.Block(root.transform, spot.name, spot.dressingBlock, tuning.dressingData, spot.trim);
 
-            var rest = new GameObject("SalesPersonRest", root.transform);
-            rest.transform.localPosition = spot.salesRest;
-            rest.transform.localRotation = Quat.Euler(0f, spot.salesRestYaw, 0f);
+            // Her stool stands from the start, as the rooms do; she shows once hired.
+            area.salesPerson = SalesPersonTemplates.Build(root.transform, spot.name, area, spot.salesRest, spot.salesRestYaw, spot.salesPads,
+                tuning.salesPersonData, speeds);
 
             // Under the gate, so the pad goes with it when the zone opens.
             Transform padParent = gate ? gate! : root.transform;

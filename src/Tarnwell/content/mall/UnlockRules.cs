@@ -87,7 +87,8 @@ namespace Tarnwell.Content
         /// <summary>
         /// The rooms of each zone, zone 0 first. A gated zone's first shop shows once the zone is
         /// open (an opened zone reports 0 upgrades); each build then brings the next room, the
-        /// sales person after the last shop, and the upgrades go round the shops as in zone 0.
+        /// sales person after the last shop (each of her three speed upgrades after the one before),
+        /// and the upgrades go round the shops as in zone 0.
         /// </summary>
         public static readonly Rule[][] ZoneRooms =
         {
@@ -105,6 +106,8 @@ namespace Tarnwell.Content
                 new Rule(ShoeShop, 1, BagShop, 3),
                 new Rule(Zone0SalesPerson, 0, DressShop, 2),
                 new Rule(Zone0SalesPerson, 1, Zone0SalesPerson, 1),
+                new Rule(Zone0SalesPerson, 1, Zone0SalesPerson, 2),
+                new Rule(Zone0SalesPerson, 1, Zone0SalesPerson, 3),
                 new Rule(Zone0DressingRooms, 1, ShoeShop, 2),
             },
             new[]
@@ -115,6 +118,8 @@ namespace Tarnwell.Content
                 new Rule(ShoeHatShop, 0, Zone1DressingRooms, 1),
                 new Rule(Zone1SalesPerson, 0, ShoeHatShop, 1),
                 new Rule(Zone1SalesPerson, 1, Zone1SalesPerson, 1),
+                new Rule(Zone1SalesPerson, 1, Zone1SalesPerson, 2),
+                new Rule(Zone1SalesPerson, 1, Zone1SalesPerson, 3),
                 new Rule(HatShop, 1, ShoeHatShop, 1),
                 new Rule(DressBagShop, 1, HatShop, 2),
                 new Rule(ShoeHatShop, 1, DressBagShop, 2),
@@ -131,6 +136,8 @@ namespace Tarnwell.Content
                 new Rule(BoutiqueC, 0, BoutiqueB, 1),
                 new Rule(Zone2SalesPerson, 0, BoutiqueC, 1),
                 new Rule(Zone2SalesPerson, 1, Zone2SalesPerson, 1),
+                new Rule(Zone2SalesPerson, 1, Zone2SalesPerson, 2),
+                new Rule(Zone2SalesPerson, 1, Zone2SalesPerson, 3),
                 new Rule(BoutiqueA, 1, BoutiqueC, 1),
                 new Rule(BoutiqueB, 1, BoutiqueA, 2),
                 new Rule(BoutiqueC, 1, BoutiqueB, 2),

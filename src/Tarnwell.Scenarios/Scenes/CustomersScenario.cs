@@ -47,6 +47,8 @@ namespace Tarnwell.Scenarios.Scenes
             {
                 // The look needs no tap to start.
                 if (Time.unscaledTime > 1f) ScenarioDriver.SkipTapToStart(state);
+                // a level reached while the look runs would hold its dialog over the scene
+                ScenarioDriver.CollectLevelUp();
                 if (!opened && GlobalVariables.floorData is not null && ScenarioDriver.Shops().Length > 0)
                 {
                     opened = true;

@@ -45,6 +45,8 @@ namespace Tarnwell.Scenarios.Scenes
             protected override void Update()
             {
                 if (Time.unscaledTime > 1f) ScenarioDriver.SkipTapToStart(state);
+                // a level reached while the look runs would hold its dialog over the scene
+                ScenarioDriver.CollectLevelUp();
                 if (hired || GlobalVariables.floorData is null || ScenarioDriver.Shops().Length == 0) return;
                 hired = true;
                 ScenarioDriver.OpenShops();

@@ -47,6 +47,8 @@ namespace Tarnwell.Scenarios.Scenes
             protected override void Update()
             {
                 if (Time.unscaledTime > 1f) ScenarioDriver.SkipTapToStart(state);
+                // a level reached while the look runs would hold its dialog over the scene
+                ScenarioDriver.CollectLevelUp();
                 if (!opened && GlobalVariables.floorData is not null && ScenarioDriver.Shops().Length > 0 && StaffHiring.Loaders())
                 {
                     opened = true;

@@ -22,6 +22,7 @@ namespace Tarnwell.Scenarios
             SalesPersonScenario.Scenario,
             StaffScenario.Scenario,
             SettingsScenario.Scenario,
+            DebugKeypadScenario.Scenario,
             PrintingScenarios.HalfDress,
             PrintingScenarios.FinishedBag,
             PrintingScenarios.FinishedHat,

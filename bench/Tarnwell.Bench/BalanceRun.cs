@@ -20,6 +20,7 @@ namespace Tarnwell.Bench
         {
             int minutes = 90, seed = 1;
             bool trace = false;
+            string? dataDir = null;
             for (int i = 0; i < args.Length; i += 2)
             {
                 if (args[i] == "--trace")
@@ -39,12 +40,17 @@ namespace Tarnwell.Bench
                 {
                     seed = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
                 }
+                else if (args[i] == "--data-dir")
+                {
+                    dataDir = args[i + 1];
+                }
                 else
                 {
                     return Usage();
                 }
             }
-            string dir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "balance-" + Guid.NewGuid().ToString("N"));
+            // A named data folder is kept, so its save and analytics file can be read after the run.
+            string dir = dataDir ?? System.IO.Path.Combine(System.IO.Path.GetTempPath(), "balance-" + Guid.NewGuid().ToString("N"));
             System.IO.Directory.CreateDirectory(dir);
             try
             {
@@ -52,7 +58,7 @@ namespace Tarnwell.Bench
             }
             finally
             {
-                System.IO.Directory.Delete(dir, recursive: true);
+                if (dataDir is null) System.IO.Directory.Delete(dir, recursive: true);
             }
             return 0;
         }
@@ -68,7 +74,7 @@ namespace Tarnwell.Bench
 
         private static int Usage()
         {
-            Console.Error.WriteLine("balance [--minutes N] [--seed N] [--trace]");
+            Console.Error.WriteLine("balance [--minutes N] [--seed N] [--data-dir DIR] [--trace]");
             return 2;
         }
 
@@ -78,7 +84,10 @@ namespace Tarnwell.Bench
             using var host = new HeadlessHost(seed, dir);
             GameScenes.RegisterAll();
             Tarnwell.Scenarios.Driving.BalanceBot.SkipGuidedSale();
-            host.LoadScene(GameScenes.MallScene);
+            // Through the splash, as a player starts: it brings the analytics and the other services of the whole run.
+            host.LoadScene(GameScenes.SplashScene);
+            if (!host.RunUntil(() => SceneManager.GetActiveScene().name == GameScenes.MallScene, 30f))
+                throw new InvalidOperationException("the splash never handed over to the mall");
             var bot = new BalanceBot(host);
             if (trace) bot.Trace = Console.WriteLine;
             int framesPerMinute = (int)MathF.Round(60f / host.FrameTime);

@@ -23,6 +23,7 @@ namespace Tarnwell.Scenarios
             StaffScenario.Scenario,
             ZonesScenario.Scenario,
             SettingsScenario.Scenario,
+            DebugKeypadScenario.Scenario,
             PrintingScenarios.HalfDress,
             PrintingScenarios.FinishedBag,
             PrintingScenarios.FinishedHat,

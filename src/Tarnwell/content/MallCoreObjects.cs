@@ -34,7 +34,8 @@ namespace Tarnwell.Content
             Transform ui = canvas.transform;
             // The panels subscribe on their first frame; made before the state manager, they
             // subscribe before its first change and hear it.
-            Panel<MainMenu>(ui, "MainMenu", "Tap to start", new Vector2(0.5f, 0.12f), 40f);
+            // Above the player, clear of the tutorial's hint line and joystick hint along the bottom.
+            Panel<MainMenu>(ui, "MainMenu", "Tap to start", new Vector2(0.5f, 0.62f), 40f);
             Panel<Playing>(ui, "Playing", string.Empty, new Vector2(0.5f, 0.95f), 28f);
             Panel<LevelComplete>(ui, "LevelComplete", "Level complete", new Vector2(0.5f, 0.5f), 64f);
             Panel<LevelFail>(ui, "LevelFail", "Level failed", new Vector2(0.5f, 0.5f), 64f);

@@ -22,6 +22,7 @@ namespace Tarnwell.Content
         public static readonly Color ArrowColor = Color.Hex("#FF7A1A");
         private static readonly Color ArrowRim = Color.Hex("#FFFFFF");
         private const float IndicatorSize = 84f;
+        public const float IndicatorEdgeMargin = IndicatorSize * 2.3f;
         public const string CashPickupName = "CashPickup";
         private static readonly Vector3 CashPickupOffset = new Vector3(0f, 0f, 0.9f);
         /// <summary>The lobby's gift-box supply point, where the gift tour sends the player.</summary>
@@ -129,7 +130,8 @@ namespace Tarnwell.Content
             indicator.targetOffset = new Vector3(0f, 2.5f, 0f);
             indicator.arrow = pointer;
             indicator.offScreenVisual = body.gameObject;
-            indicator.edgeMargin = IndicatorSize;
+            // Far enough in that badge and pointer keep off the HUD's top bars and the hint line at the bottom.
+            indicator.edgeMargin = IndicatorEdgeMargin;
             indicator.isShown = false;
             return indicator;
         }

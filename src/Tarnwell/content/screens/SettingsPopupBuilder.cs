@@ -12,6 +12,7 @@ namespace Tarnwell.Content
         public const string SoundName = "SoundToggle";
         public const string HapticsName = "HapticsToggle";
         public const string DeveloperName = "DeveloperButton";
+        public const string VersionName = "VersionLabel";
 
         private static readonly Vector2 CardSize = new Vector2(520f, 470f);
 
@@ -32,9 +33,24 @@ namespace Tarnwell.Content
 
             Button developer = UiKit.Button(card.transform, DeveloperName, new Vector2(0.5f, 0f), new Vector2(0f, 52f), new Vector2(280f, 50f), "Developer settings", UiKit.Ink);
             developer.onClick.AddListener(manager.OpenDeveloperSettings);
+            VersionLabel(card.transform).keypad = DebugKeypadBuilder.Build(root.transform);
             root.gameObject.AddComponent<PopupAppear>();
             root.gameObject.SetActive(false);
             return menu;
+        }
+
+        // Looks like a plain caption; a developer taps it a few times for the debug keypad.
+        private static DebugKeypadOpener VersionLabel(Transform card)
+        {
+            RectTransform rt = UiKit.Rect(card, VersionName, new Vector2(0.5f, 0f), new Vector2(0f, 95f), new Vector2(260f, 30f));
+            Image hit = UiKit.AddImage(rt, Color.clear);
+            Text caption = UiKit.Label(rt.transform, "Text", "Version " + Application.version, 20f, UiKit.Quiet);
+            caption.raycastTarget = false;
+            Button tap = rt.gameObject.AddComponent<Button>();
+            tap.targetGraphic = hit;
+            DebugKeypadOpener opener = rt.gameObject.AddComponent<DebugKeypadOpener>();
+            tap.onClick.AddListener(opener.OnTap);
+            return opener;
         }
 
         private static Button Row(Transform card, string name, string caption, float y)

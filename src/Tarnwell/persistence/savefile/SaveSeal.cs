@@ -47,6 +47,10 @@ namespace Tarnwell.SaveLoadManager
                 if (!hash.SequenceEqual(file.AsSpan(recordsLength + Tag.Length)))
                     throw new SaveFormatException("The file does not match its seal: it was changed after it was written");
             }
+            // a file as this build writes it is read in one pass; any other goes through the general reader
+            object? direct = DirectTreeReader.TryRead(file, recordsLength, rootType);
+            if (direct != null)
+                return direct;
             var stream = new MemoryStream(file, 0, recordsLength, writable: false);
             object tree = SaveTreeReader.Read(stream, rootType);
             if (stream.Position != recordsLength)

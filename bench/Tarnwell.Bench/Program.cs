@@ -24,6 +24,10 @@ namespace Tarnwell.Bench
             // not a timing: a damage run with its own options
             if (args.Length > 0 && args[0] == "fuzz-saves")
                 return SaveFuzz.Run(args[1..]);
+            if (args.Length > 0 && args[0] == "crash-saves")
+                return CrashSaves.Run(args[1..]);
+            if (args.Length == 2 && args[0] == CrashSaves.ChildMode)
+                return CrashSaves.Child(args[1]);
             if (args.Length > 0 && args[0] == "analytics-report")
                 return AnalyticsReport.Run(args[1..]);
             // not a timing either: a new game played by the balancing bot
@@ -34,6 +38,7 @@ namespace Tarnwell.Bench
                 foreach (KeyValuePair<string, (MethodInfo method, string description)> b in benches)
                     Console.WriteLine($"{b.Key,-16} {b.Value.description}");
                 Console.WriteLine($"{"fuzz-saves",-16} damages a real save in many ways and loads each (--cases N, --seed S)");
+                Console.WriteLine($"{"crash-saves",-16} kills a child saving in a loop at random moments; the save must stay whole (--kills N, --seed S)");
                 Console.WriteLine($"{"analytics-report",-16} FILE: counts per event in a local analytics file, journey steps in order");
                 Console.WriteLine($"{"balance",-16} a new game played by the balancing bot: cash, sales and level each minute, first builds (--minutes N, --seed S)");
                 return 0;

@@ -13,6 +13,20 @@ namespace Tarnwell.Bench
         public int BadAmounts;
         /// <summary>Mutations that happened to leave the bytes as they were.</summary>
         public int Identical;
+        /// <summary>Loads that failed with a fault of the code rather than a refusal of the file.</summary>
+        public int Escaped;
+        /// <summary>Files the one-pass reader took, and of those, how many the general reader read otherwise.</summary>
+        public int Direct;
+        public int DirectDiffers;
+        public double SlowestMs;
+        public long MostBytes;
+
+        /// <summary>Keeps the slowest load and the most bytes one load allocated.</summary>
+        public void Note(long startTimestamp, long allocatedBefore)
+        {
+            SlowestMs = System.Math.Max(SlowestMs, System.Diagnostics.Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds);
+            MostBytes = System.Math.Max(MostBytes, System.GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+        }
 
         public void Add(FuzzTally other)
         {
@@ -25,6 +39,11 @@ namespace Tarnwell.Bench
             ChangedRequired += other.ChangedRequired;
             BadAmounts += other.BadAmounts;
             Identical += other.Identical;
+            Escaped += other.Escaped;
+            Direct += other.Direct;
+            DirectDiffers += other.DirectDiffers;
+            SlowestMs = System.Math.Max(SlowestMs, other.SlowestMs);
+            MostBytes = System.Math.Max(MostBytes, other.MostBytes);
         }
     }
 }

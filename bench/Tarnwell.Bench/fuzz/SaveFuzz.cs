@@ -24,11 +24,12 @@ namespace Tarnwell.Bench
 
         public static int Run(string[] args)
         {
-            int cases = 10_000, seed = 13;
+            int cases = 10_000, seed = 13, economyCases = 1000;
             for (int i = 0; i + 1 < args.Length; i += 2)
             {
                 if (args[i] == "--cases") cases = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
                 else if (args[i] == "--seed") seed = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
+                else if (args[i] == "--economy-cases") economyCases = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
                 else throw new ArgumentException("Unknown option " + args[i]);
             }
 
@@ -38,7 +39,10 @@ namespace Tarnwell.Bench
             try
             {
                 var storage = new DataManager(folder);
-                storage.SaveData(MallTree.Build(), Name);
+                GameData mall;
+                using (var host = new Loom.Hosting.HeadlessHost(seed: seed))
+                    mall = WholeMall.Build(host).Tree;
+                storage.SaveData(mall, Name);
                 string path = storage.PathOf(Name);
                 byte[] file = File.ReadAllBytes(path);
                 byte[] records = file.AsSpan(0, file.Length - SaveSeal.Length).ToArray();
@@ -59,10 +63,37 @@ namespace Tarnwell.Bench
                 Console.WriteLine("Records mutated, then sealed afresh (what the checks below the seal catch on their own):");
                 FuzzTally allResealed = Print(resealed);
 
-                bool sound = all.ChangedRequired == 0 && all.BadAmounts + allResealed.BadAmounts == 0
-                    && all.RejectedNotKept + allResealed.RejectedNotKept == 0;
                 Console.WriteLine();
-                Console.WriteLine(sound ? "OK: no required value changed, no bad amount loaded, every rejected file kept aside" : "FAILED");
+                Console.WriteLine("Hand-crafted files (huge counts, deep nesting, records of the wrong class, cycles, shared items):");
+                FuzzTally[] crafted = Crafted(storage, path, Math.Max(cases / 10, HandCrafted.Kinds.Length), seed, whole, required);
+                FuzzTally allCrafted = Print(crafted, HandCrafted.Kinds);
+                var loads = new FuzzTally();
+                loads.Add(all);
+                loads.Add(allResealed);
+                loads.Add(allCrafted);
+                Console.WriteLine();
+                Console.WriteLine($"slowest load {loads.SlowestMs:F1} ms, most allocated by one load {loads.MostBytes / 1e6:F1} MB; "
+                    + $"one-pass reader took {loads.Direct} files, read differently from the general reader: {loads.DirectDiffers}");
+
+                Console.WriteLine();
+                Console.WriteLine($"Economy files ({economyCases}), read by the running mall as at its start:");
+                EconomyFuzz.Tally[] economy = EconomyFuzz.Run(economyCases, seed);
+                var econ = new EconomyFuzz.Tally();
+                Console.WriteLine($"| {"family",-14} | {"cases",5} | {"refused, values kept",20} | {"refused, values changed",23} | {"applied, sound",14} | {"applied, unsound",16} | {"exception escaped",17} | {"slowest ms",10} | {"most MB",7} |");
+                Console.WriteLine($"|{new string('-', 16)}|{new string('-', 7)}|{new string('-', 22)}|{new string('-', 25)}|{new string('-', 16)}|{new string('-', 18)}|{new string('-', 19)}|{new string('-', 12)}|{new string('-', 9)}|");
+                for (int f = 0; f < economy.Length; f++)
+                {
+                    EconomyFuzz.Tally t = economy[f];
+                    Console.WriteLine($"| {EconomyFuzz.Families[f],-14} | {t.Cases,5} | {t.Refused - t.RefusedChanged,20} | {t.RefusedChanged,23} | {t.Applied - t.AppliedUnsound,14} | {t.AppliedUnsound,16} | {t.Escaped,17} | {t.SlowestMs,10:F1} | {t.MostBytes / 1e6,7:F1} |");
+                    econ.Cases += t.Cases; econ.RefusedChanged += t.RefusedChanged; econ.AppliedUnsound += t.AppliedUnsound; econ.Escaped += t.Escaped;
+                    econ.SlowestMs = Math.Max(econ.SlowestMs, t.SlowestMs); econ.MostBytes = Math.Max(econ.MostBytes, t.MostBytes);
+                }
+
+                bool sound = all.ChangedRequired == 0 && loads.BadAmounts == 0 && loads.RejectedNotKept == 0 && loads.Escaped == 0
+                    && loads.DirectDiffers == 0 && loads.SlowestMs < 1000 && loads.MostBytes < 200_000_000
+                    && econ.RefusedChanged + econ.AppliedUnsound + econ.Escaped == 0 && econ.SlowestMs < 1000 && econ.MostBytes < 200_000_000;
+                Console.WriteLine();
+                Console.WriteLine(sound ? "OK: no required value changed, no bad amount loaded, every rejected file kept aside, no exception escaped, every load under 1 s and 200 MB; every bad economy file refused with the values kept" : "FAILED");
                 return sound ? 0 : 1;
             }
             finally
@@ -90,22 +121,79 @@ namespace Tarnwell.Bench
                     Array.Resize(ref bytes, bytes.Length + seal.Length);
                     seal.CopyTo(bytes, bytes.Length - seal.Length);
                 }
+                Load(storage, path, bytes, tally, whole, required, reseal ? bytes.Length - SaveSeal.Length : -1);
+            }
+            return tallies;
+        }
+
+        private static FuzzTally[] Crafted(DataManager storage, string path, int cases, int seed, byte[] whole, string required)
+        {
+            var tallies = new FuzzTally[HandCrafted.Kinds.Length];
+            for (int f = 0; f < tallies.Length; f++)
+                tallies[f] = new FuzzTally();
+            var random = new Random(seed);
+            for (int i = 0; i < cases; i++)
+            {
+                int kind = i % tallies.Length;
+                tallies[kind].Cases++;
+                byte[] records = HandCrafted.Make(kind, random);
+                byte[] bytes = new byte[records.Length + SaveSeal.Length];
+                records.CopyTo(bytes, 0);
+                SaveSeal.SealOf(records).CopyTo(bytes, records.Length);
+                Load(storage, path, bytes, tallies[kind], whole, required, records.Length);
+            }
+            return tallies;
+        }
+
+        // One file through the game's load path, timed and its allocations counted; records below the seal
+        // (recordsLength >= 0) are also read by both readers, which must agree whenever the one-pass reader takes them.
+        private static void Load(DataManager storage, string path, byte[] bytes, FuzzTally tally, byte[] whole, string required, int recordsLength)
+        {
+            {
                 File.WriteAllBytes(path, bytes);
+                if (recordsLength >= 0)
+                {
+                    try
+                    {
+                        object? direct = DirectTreeReader.TryRead(bytes, recordsLength, typeof(GameData));
+                        if (direct != null)
+                        {
+                            tally.Direct++;
+                            object general = SaveTreeReader.Read(new MemoryStream(bytes, 0, recordsLength, false), typeof(GameData));
+                            if (!Encode(general).AsSpan().SequenceEqual(Encode(direct))) tally.DirectDiffers++;
+                        }
+                    }
+                    catch (Exception)
+                    {
+                        // the general reader refused what the one-pass reader took
+                        tally.DirectDiffers++;
+                    }
+                }
 
                 GameData loaded;
                 List<string> repairs;
+                long allocated = GC.GetAllocatedBytesForCurrentThread();
+                long start = Stopwatch.GetTimestamp();
                 try
                 {
                     loaded = CheckedLoad.Load(storage.LoadData<GameData>, Name, out _, out repairs);
                 }
-                catch (Exception)
+                catch (Exception error)
                 {
+                    tally.Note(start, allocated);
+                    // a refusal is any exception the load path throws for a bad file; a fault of the code is one of these
+                    if (error is NullReferenceException or IndexOutOfRangeException or InvalidCastException or OutOfMemoryException
+                        or ArgumentOutOfRangeException or KeyNotFoundException or InsufficientExecutionStackException)
+                    {
+                        tally.Escaped++;
+                    }
                     string? aside = storage.SetAside(Name);
                     if (aside != null && File.ReadAllBytes(aside).AsSpan().SequenceEqual(bytes)) tally.KeptAside++;
                     else tally.RejectedNotKept++;
                     if (aside != null) File.Delete(aside);
-                    continue;
+                    return;
                 }
+                tally.Note(start, allocated);
                 if (!AmountsSound(loaded)) tally.BadAmounts++;
                 if (repairs.Count > 0)
                 {
@@ -121,21 +209,24 @@ namespace Tarnwell.Bench
                     if (Required(loaded) != required) tally.ChangedRequired++;
                 }
             }
-            return tallies;
         }
 
-        private static FuzzTally Print(FuzzTally[] tallies)
+        private static FuzzTally Print(FuzzTally[] tallies) => Print(tallies, SaveMutator.Families);
+
+        private static FuzzTally Print(FuzzTally[] tallies, string[] families)
         {
             Console.WriteLine($"| {"family",-22} | {"cases",6} | {"rejected, kept aside",20} | {"loaded unchanged",16} | {"loaded repaired",15} | {"loaded changed (other)",22} | {"loaded changed (required)",25} |");
             Console.WriteLine($"|{new string('-', 24)}|{new string('-', 8)}|{new string('-', 22)}|{new string('-', 18)}|{new string('-', 17)}|{new string('-', 24)}|{new string('-', 27)}|");
             var all = new FuzzTally();
             for (int f = 0; f < tallies.Length; f++)
             {
-                Row(SaveMutator.Families[f], tallies[f]);
+                Row(families[f], tallies[f]);
                 all.Add(tallies[f]);
             }
             Row("all", all);
             Console.WriteLine($"({all.Identical} mutations happened to leave the bytes as they were: a run of the byte already there, an int overwritten with itself, a reference pointed where it pointed)");
+            if (all.Escaped > 0)
+                Console.WriteLine($"loads that failed with a fault of the code (null, index, cast, memory, stack): {all.Escaped}");
             if (all.RejectedNotKept + all.BadAmounts > 0)
                 Console.WriteLine($"rejected but not kept aside: {all.RejectedNotKept}; loads with a non-finite or negative amount: {all.BadAmounts}");
             return all;

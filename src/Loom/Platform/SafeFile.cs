@@ -20,7 +20,20 @@ namespace Loom
         /// </summary>
         public static SafeReadStatus ReadRegularFile(string path, long maxBytes, out byte[] bytes, out string problem)
         {
-            bytes = Array.Empty<byte>();
+            byte[] buffer = Array.Empty<byte>();
+            SafeReadStatus status = ReadRegularFile(path, maxBytes, ref buffer, out int length, out problem);
+            bytes = status != SafeReadStatus.Read ? Array.Empty<byte>() : length == buffer.Length ? buffer : buffer.AsSpan(0, length).ToArray();
+            return status;
+        }
+
+        /// <summary>
+        /// As above, into <paramref name="buffer"/>, which is grown when the file does not fit and kept
+        /// for the next read: a file read again and again (the save copied to its backup) costs no new array.
+        /// The file is the first <paramref name="length"/> bytes.
+        /// </summary>
+        public static SafeReadStatus ReadRegularFile(string path, long maxBytes, ref byte[] buffer, out int length, out string problem)
+        {
+            length = 0;
             problem = "";
             string target = path;
             FileKind kind = FileProbe.KindOf(path);
@@ -53,20 +66,33 @@ namespace Loom
                     problem = "the file is " + stream.Length + " bytes, more than the " + maxBytes + " accepted";
                     return SafeReadStatus.TooLarge;
                 }
+                if (stream.CanSeek && buffer.Length < stream.Length) buffer = new byte[stream.Length];
                 // The length may change under us, so the cap is kept while reading too.
-                var buffer = new MemoryStream();
-                var chunk = new byte[1 << 16];
-                int n;
-                while ((n = stream.Read(chunk, 0, chunk.Length)) > 0)
+                Span<byte> probe = stackalloc byte[1];
+                while (true)
                 {
-                    if (buffer.Length + n > maxBytes)
+                    if (length == buffer.Length)
                     {
-                        problem = "the file is more than the " + maxBytes + " bytes accepted";
-                        return SafeReadStatus.TooLarge;
+                        // full: one more byte says whether the file goes on
+                        if (stream.Read(probe) == 0) break;
+                        if (length + 1L > maxBytes)
+                        {
+                            problem = "the file is more than the " + maxBytes + " bytes accepted";
+                            return SafeReadStatus.TooLarge;
+                        }
+                        Array.Resize(ref buffer, (int)Math.Min(maxBytes, Math.Max(4096L, buffer.Length * 2L)));
+                        buffer[length++] = probe[0];
+                        continue;
                     }
-                    buffer.Write(chunk, 0, n);
+                    int n = stream.Read(buffer, length, buffer.Length - length);
+                    if (n == 0) break;
+                    length += n;
                 }
-                bytes = buffer.ToArray();
+                if (length > maxBytes)
+                {
+                    problem = "the file is more than the " + maxBytes + " bytes accepted";
+                    return SafeReadStatus.TooLarge;
+                }
                 return SafeReadStatus.Read;
             }
             catch (FileNotFoundException)
@@ -125,7 +151,8 @@ namespace Loom
         {
             RemoveStale(temporary);
             // CreateNew fails on anything that is there, a dangling link included, so nothing is followed.
-            return new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1 << 16);
+            // Unbuffered: every writer hands over its whole file in one or two spans.
+            return new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1);
         }
 
         /// <summary>Renames the written temporary file over <paramref name="path"/>; a link at the target is replaced, not followed.</summary>

@@ -19,6 +19,7 @@ namespace Tarnwell.Tests.Core
             ["EconomyJsonContext.*"] = "serializer metadata the JSON source generator writes; the same for every run",
             ["ReadGoogleSheet.sharedClient"] = "one HTTP client for the process, as the client is meant to be used; it holds no game state",
             ["Tarnwell.SaveLoadManager.RecordLayout.layouts"] = "each record type's layout, read from the type itself: the same for every run",
+            ["Tarnwell.SaveLoadManager.DirectTreeReader.Utf8"] = "a strict UTF-8 decoder, which keeps no state between calls",
             ["Tarnwell.SaveLoadManager.RecordMember.emptyItems"] = "one empty array per element type, never written",
             ["Tarnwell.IdleArcade.ItemCollector.intoBin"] = "cached delegate to a static method, made once so flights allocate nothing",
             ["Tarnwell.GameStatesFactory.GameStateFactory.Constructors"] = "read-only table of state constructors",

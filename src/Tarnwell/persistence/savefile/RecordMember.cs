@@ -1,4 +1,5 @@
 using System;
+using System.Collections;
 using System.Collections.Concurrent;
 using System.Collections.Generic;
 using System.Formats.Nrbf;
@@ -28,6 +29,7 @@ namespace Tarnwell.SaveLoadManager
         public readonly string TypeName;
         public readonly bool StoresTypeNames;
         public readonly object? EmptyItemsKey;
+        private readonly Func<int, IList>? newList;
 
         public RecordMember(string name, FieldInfo field)
         {
@@ -64,6 +66,8 @@ namespace Tarnwell.SaveLoadManager
                     throw Unsupported(field);
                 TypeName = ListDefinition + "[[" + QualifiedName(ElementType) + "]]";
                 EmptyItemsKey = emptyItems.GetOrAdd(ElementType, static t => Array.CreateInstance(t, 0));
+                newList = typeof(RecordMember).GetMethod(nameof(MakeList), BindingFlags.Static | BindingFlags.NonPublic)!
+                    .MakeGenericMethod(ElementType).CreateDelegate<Func<int, IList>>();
             }
             else if (IsRecordType(type))
             {
@@ -75,6 +79,11 @@ namespace Tarnwell.SaveLoadManager
                 throw Unsupported(field);
             }
         }
+
+        /// <summary>An empty list of this member's type with room for <paramref name="capacity"/> items.</summary>
+        public IList NewList(int capacity) => newList!(capacity);
+
+        private static IList MakeList<T>(int capacity) => new List<T>(capacity);
 
         public static bool IsRecordType(Type type) =>
             type.IsClass && !type.IsAbstract && !type.IsGenericType && !type.IsArray && type.Assembly == typeof(RecordMember).Assembly;

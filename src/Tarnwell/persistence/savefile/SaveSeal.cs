@@ -18,12 +18,18 @@ namespace Tarnwell.SaveLoadManager
         public const int Length = 4 + 32;
 
         /// <summary>Writes the tree and its seal.</summary>
-        public static void Write(Stream stream, object tree)
+        public static void Write(Stream stream, object tree) => Write(stream, tree, new MemoryStream(1 << 15));
+
+        /// <summary>As above, encoding in <paramref name="records"/>, a buffer kept from one save to the next.</summary>
+        public static void Write(Stream stream, object tree, MemoryStream records)
         {
-            var records = new MemoryStream(1 << 15);
+            records.SetLength(0);
             SaveTreeWriter.Write(records, tree);
             stream.Write(records.GetBuffer().AsSpan(0, (int)records.Length));
-            stream.Write(SealOf(records.GetBuffer().AsSpan(0, (int)records.Length)));
+            Span<byte> seal = stackalloc byte[Length];
+            Tag.CopyTo(seal);
+            SHA256.HashData(records.GetBuffer().AsSpan(0, (int)records.Length), seal.Slice(Tag.Length));
+            stream.Write(seal);
         }
 
         /// <summary>The seal that follows these records.</summary>
@@ -47,6 +53,10 @@ namespace Tarnwell.SaveLoadManager
                 if (!hash.SequenceEqual(file.AsSpan(recordsLength + Tag.Length)))
                     throw new SaveFormatException("The file does not match its seal: it was changed after it was written");
             }
+            // a file as this build writes it is read in one pass; any other goes through the general reader
+            object? direct = DirectTreeReader.TryRead(file, recordsLength, rootType);
+            if (direct != null)
+                return direct;
             var stream = new MemoryStream(file, 0, recordsLength, writable: false);
             object tree = SaveTreeReader.Read(stream, rootType);
             if (stream.Position != recordsLength)

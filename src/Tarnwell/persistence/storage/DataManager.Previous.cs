@@ -24,10 +24,10 @@ namespace Tarnwell.SaveLoadManager
         {
             string path = PathOf(fileName);
             // Only a regular file in the folder is copied: a planted link or FIFO never reaches the slot.
-            switch (SafeFile.ReadRegularFile(path, MaxFileBytes, out byte[] bytes, out string problem))
+            switch (SafeFile.ReadRegularFile(path, MaxFileBytes, ref previousCopy, out int length, out string problem))
             {
                 case SafeReadStatus.Read:
-                    SafeFile.WriteAtomically(PreviousPathOf(fileName), bytes);
+                    SafeFile.WriteAtomically(PreviousPathOf(fileName), previousCopy.AsSpan(0, length));
                     return;
                 case SafeReadStatus.Missing:
                     return;

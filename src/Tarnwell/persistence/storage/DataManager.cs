@@ -20,6 +20,9 @@ namespace Tarnwell.SaveLoadManager
         internal const long MaxFileBytes = 4L << 20;
 
         private readonly string? folder;
+        // kept from one save to the next: the encoded records, and the current file on its way to the backup
+        private readonly MemoryStream records = new MemoryStream(1 << 15);
+        private byte[] previousCopy = Array.Empty<byte>();
 
         public DataManager()
         {
@@ -44,7 +47,7 @@ namespace Tarnwell.SaveLoadManager
             {
                 using (FileStream stream = SafeFile.CreateTemporary(temporary))
                 {
-                    SaveSeal.Write(stream, gameData);
+                    SaveSeal.Write(stream, gameData, records);
                     // on disk before the rename, or a power cut could leave an empty save behind it
                     stream.Flush(flushToDisk: true);
                 }

@@ -24,7 +24,11 @@ namespace Corlassa.Tutorial
         public TutorialType currentTutorial;
         public bool isFirstLaunch;
         /// <summary>Whether tapping may speed the print up; off from the head hint until the tap hint.</summary>
-        public bool tapToSpeedUpActive = true;
+        public bool tapToSpeedUpActive
+        {
+            get => TapToSpeedUp.isActive;
+            set => TapToSpeedUp.isActive = value;
+        }
 
         private TutorialType pending;
         private Action? activatePending;
@@ -52,11 +56,13 @@ namespace Corlassa.Tutorial
             instance = null;
             // the blocks of a hint never outlive their scene
             PrintingMachineRotation.hasTutorial = false;
+            TapToSpeedUp.isActive = true;
         }
 
         public void ShowTutorial(TutorialType _type)
         {
-            if (!isFirstLaunch) return;
+            // asked again while shown (the merge button asks on every change of money), it stays as it is
+            if (!isFirstLaunch || _type == currentTutorial) return;
             if (currentTutorial != TutorialType.none) CompleteTutorial(currentTutorial);
             currentTutorial = _type;
             if (_type == TutorialType.addPrinter)

@@ -64,6 +64,7 @@ namespace Corlassa.Tutorial
             // asked again while shown (the merge button asks on every change of money), it stays as it is
             if (!isFirstLaunch || _type == currentTutorial) return;
             if (currentTutorial != TutorialType.none) CompleteTutorial(currentTutorial);
+            DropPending();
             currentTutorial = _type;
             if (_type == TutorialType.addPrinter)
             {
@@ -96,7 +97,19 @@ namespace Corlassa.Tutorial
         private void ActivatePending()
         {
             currentTutorial = pending;
+            pending = TutorialType.none;
             ActiveCurrentTutorial();
+        }
+
+        // A hint shown now wins over one still waiting to follow (the swipe hint must not cover the
+        // steamer's); what the waiting one would have unblocked is unblocked all the same.
+        private void DropPending()
+        {
+            if (pending == TutorialType.none) return;
+            if (activatePending is not null) CancelInvoke(activatePending);
+            if (pending == TutorialType.swipeCamera) PrintingMachineRotation.hasTutorial = false;
+            if (pending == TutorialType.TapToSpeedUp) tapToSpeedUpActive = true;
+            pending = TutorialType.none;
         }
 
         private void ActiveCurrentTutorial()

@@ -19,6 +19,7 @@ namespace Tarnwell.Scenarios
             UnlocksScenario.Scenario,
             ThemeMenuScenario.Scenario,
             PrintSelectionScenario.Scenario,
+            PrintPlayScenario.Scenario,
             SalesPersonScenario.Scenario,
             StaffScenario.Scenario,
             ZonesScenario.Scenario,

@@ -1,3 +1,5 @@
+using System;
+
 namespace Loom.UI
 {
     public enum TextOverflow
@@ -13,7 +15,10 @@ namespace Loom.UI
     /// <summary>A label. The host lays out and draws the glyphs inside the element's rectangle.</summary>
     public class Text : Graphic
     {
-        private string content = string.Empty;
+        // null while the label shows characters set from a span and nobody asked for them as a string
+        private string? content = string.Empty;
+        private char[] buffer = Array.Empty<char>();
+        private int bufferLength;
 
         public Text()
         {
@@ -22,8 +27,24 @@ namespace Loom.UI
 
         public string text
         {
-            get => content;
+            get => content ??= new string(buffer, 0, bufferLength);
             set => content = value ?? string.Empty;
+        }
+
+        /// <summary>The characters shown, read without making a string.</summary>
+        public ReadOnlySpan<char> chars => content is not null ? content.AsSpan() : buffer.AsSpan(0, bufferLength);
+
+        /// <summary>
+        /// Shows these characters, copied into a buffer the label keeps, so a label that changes
+        /// every few frames (a running balance) makes no garbage; the same characters change nothing.
+        /// </summary>
+        public void SetText(ReadOnlySpan<char> value)
+        {
+            if (value.SequenceEqual(chars)) return;
+            if (buffer.Length < value.Length) buffer = new char[Math.Max(value.Length, Math.Max(16, buffer.Length * 2))];
+            value.CopyTo(buffer);
+            bufferLength = value.Length;
+            content = null;
         }
 
         /// <summary>Size in canvas units (the host multiplies by pixelsPerUnit).</summary>

@@ -39,6 +39,7 @@ public static class ProcessStatics
         Corlassa.MeshPainter.ResetForTests();
         Corlassa.TapToSpeedUp.ResetForTests();
         Corlassa.VFX.VFXManager.ResetForTests();
+        Corlassa.MergeEffectGenerator.ResetForTests();
         Corlassa.Tutorial.TutorialManager.ResetForTests();
         CameraManager.ResetForTests();
         CameraTrigger.ResetForTests();

@@ -70,7 +70,8 @@ namespace Tarnwell.Tests.Printing
             PrinterManager.onUpgrade += () => upgrades++;
 
             Assert.True(printers.MergePrinters());
-            studio.game.Run(1f);
+            // the heads jump together and the target flies back (about 1.6 s)
+            studio.game.Run(2f);
 
             Assert.Equal(1, upgrades);
             Assert.Equal(PrinterType.Medium, printers.allPrinters[0].Type);

@@ -97,5 +97,22 @@ namespace Tarnwell.Tests.Printing
             Assert.Equal((TutorialType.addPrinter, TutorialType.addPrinter), (t.currentTutorial, Shown(t)));
             Assert.True(PrintingMachineRotation.hasTutorial);
         }
+
+        [Fact]
+        public void A_hint_shown_while_the_next_one_waits_stays_and_what_the_waiting_one_unblocks_is_unblocked()
+        {
+            using PrintStudio studio = PrintStudio.Start(PrintingItemType.Dress, 0, PrintStudio.Tube());
+            TutorialManager t = TutorialManager.instance!;
+            VirtualCurrencyManager.instance!.AddCurrency(1e7);
+            Click(PrintingHudBuilder.AddButtonName);
+            studio.game.Run(1.1f);
+            for (int i = 0; i < 2; i++) Click(PrintingHudBuilder.AddButtonName);
+            Assert.Equal(TutorialType.mergePrinter, t.currentTutorial);
+            // steaming starts before the merge: the merge hint's follower (the swipe hint) must not come over the steamer's
+            t.ShowTutorial(TutorialType.steamer);
+            studio.game.Run(1.5f);
+            Assert.Equal((TutorialType.steamer, TutorialType.steamer), (t.currentTutorial, Shown(t)));
+            Assert.False(PrintingMachineRotation.hasTutorial);
+        }
     }
 }

@@ -25,6 +25,9 @@ namespace Tarnwell.Tests.Printing
 
         private static void Seconds(PrintStudio studio, float seconds) => studio.game.Step((int)System.MathF.Round(seconds * FramesPerSecond));
 
+        // A print past the first dress: the first one holds taps back until its tap hint comes.
+        private static PrintStudio Studio() => PrintStudio.Start(PrintingItemType.Dress, 1, PrintStudio.Tube());
+
         private static TapToSpeedUp Area() => Object.FindObjectOfType<TapToSpeedUp>()!;
 
         [Theory]
@@ -38,7 +41,7 @@ namespace Tarnwell.Tests.Printing
         [InlineData(20, 1.7f)]
         public void A_tap_speeds_the_print_up_less_the_more_heads_were_bought(int addPrinter, float speed)
         {
-            using PrintStudio studio = PrintStudio.Start(PrintingItemType.Dress, 0, PrintStudio.Tube());
+            using PrintStudio studio = Studio();
             GlobalVariables.upgradeData!.addPrinter = addPrinter;
             Tap(studio);
             studio.game.Step();
@@ -48,7 +51,7 @@ namespace Tarnwell.Tests.Printing
         [Fact]
         public void A_second_tap_within_0_4_s_keeps_the_speed_up_until_0_4_s_after_it()
         {
-            using PrintStudio studio = PrintStudio.Start(PrintingItemType.Dress, 0, PrintStudio.Tube());
+            using PrintStudio studio = Studio();
             Tap(studio);
             Seconds(studio, 0.3f);
             Assert.True(Time.timeScale > 1f);
@@ -62,7 +65,7 @@ namespace Tarnwell.Tests.Printing
         [Fact]
         public void Taps_change_nothing_outside_the_print_or_when_the_pace_is_fixed()
         {
-            using PrintStudio studio = PrintStudio.Start(PrintingItemType.Dress, 0, PrintStudio.Tube());
+            using PrintStudio studio = Studio();
             TapToSpeedUp area = Area();
             area.canChangeTimescale = false;
             Tap(studio);
@@ -81,7 +84,7 @@ namespace Tarnwell.Tests.Printing
         [Fact]
         public void A_faster_pace_set_elsewhere_is_left_alone_without_taps()
         {
-            using PrintStudio studio = PrintStudio.Start(PrintingItemType.Dress, 0, PrintStudio.Tube());
+            using PrintStudio studio = Studio();
             Time.timeScale = 6f;
             Seconds(studio, 1f);
             Assert.Equal(6f, Time.timeScale);
@@ -90,7 +93,7 @@ namespace Tarnwell.Tests.Printing
         [Fact]
         public void After_8_idle_seconds_the_hint_shows_and_blinks_every_5_s_until_the_next_tap()
         {
-            using PrintStudio studio = PrintStudio.Start(PrintingItemType.Dress, 0, PrintStudio.Tube());
+            using PrintStudio studio = Studio();
             TapTapTutorialTimer timer = Area().GetComponent<TapTapTutorialTimer>()!;
             GameObject hint = timer.tapTutorial!;
             Tap(studio);
@@ -110,5 +113,27 @@ namespace Tarnwell.Tests.Printing
             Assert.False(hint.activeSelf);
             Assert.True(timer.idleTime < 0.1f);
         }
+
+        [Fact]
+        public void On_the_first_dress_taps_wait_for_the_tap_hint_and_five_of_them_complete_it()
+        {
+            using PrintStudio studio = PrintStudio.Start(PrintingItemType.Dress, 0, PrintStudio.Tube());
+            Corlassa.Tutorial.TutorialManager hints = Corlassa.Tutorial.TutorialManager.instance!;
+            Tap(studio);
+            studio.game.Step();
+            Assert.Equal(1f, Time.timeScale);
+
+            VirtualCurrencyManager.instance!.AddCurrency(1000d);
+            Click(PrintingHudBuilder.AddButtonName);
+            Seconds(studio, 1.1f);
+            Assert.Equal(Corlassa.Tutorial.TutorialType.TapToSpeedUp, hints.currentTutorial);
+            for (int i = 0; i < 4; i++) Tap(studio);
+            Assert.True(Time.timeScale > 1f);
+            Assert.Equal(Corlassa.Tutorial.TutorialType.TapToSpeedUp, hints.currentTutorial);
+            Tap(studio);
+            Assert.Equal(Corlassa.Tutorial.TutorialType.none, hints.currentTutorial);
+        }
+
+        private static void Click(string name) => GameObject.Find(name)!.GetComponent<Loom.UI.Button>()!.Click();
     }
 }

@@ -192,7 +192,8 @@ namespace Tarnwell.Desktop.Rendering.Ui
 
         private void DrawText(Loom.UI.Text t, Quad q, FontSet fonts)
         {
-            string s = t.text;
+            // PERF: read as characters: a label set from a buffer never becomes a string here.
+            ReadOnlySpan<char> s = t.chars;
             if (s.Length == 0) return;
             Raylib_cs.Color colour = BillboardPass.ToBytes(t.drawColor);
             if (colour.A == 0) return;

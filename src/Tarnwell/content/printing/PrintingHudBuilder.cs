@@ -19,6 +19,8 @@ namespace Tarnwell.Content.Printing
         public const string AddButtonName = "AddHeadButton";
         public const string MergeButtonName = "MergeButton";
         public const string SpeedButtonName = "SpeedButton";
+        public const string IncomeButtonName = "IncomeButton";
+        public const string MaxText = "MAX";
         public const string NextButtonName = "NextButton";
         public const string BackButtonName = "BackButton";
 
@@ -79,11 +81,13 @@ namespace Tarnwell.Content.Printing
 
             RectTransform controls = UiKit.Stretch(hud.transform, "PrintingControls");
             menu.printingControls = controls.gameObject;
-            PrintUpgradeButtons buttons = controls.gameObject.AddComponent<PrintUpgradeButtons>();
-            menu.upgradeButtons = buttons;
-            buttons.addCostText = UpgradeButton(controls, AddButtonName, "Add head", -250f, buttons.OnClickAddPrinter);
-            buttons.mergeCostText = UpgradeButton(controls, MergeButtonName, "Merge", 0f, buttons.OnClickMerge);
-            buttons.speedCostText = UpgradeButton(controls, SpeedButtonName, "Speed", 250f, buttons.OnClickSpeed);
+            menu.upgradeButtons = new UpgradeButtonBase[]
+            {
+                UpgradeButton<AddPrinterUpgradeButton>(controls, AddButtonName, "Add head", -345f),
+                UpgradeButton<MergePrinterButton>(controls, MergeButtonName, "Merge", -115f),
+                UpgradeButton<SpeedUpgradeButton>(controls, SpeedButtonName, "Speed", 115f),
+                UpgradeButton<IncomeUpgradeButton>(controls, IncomeButtonName, "Income", 345f),
+            };
 
             RectTransform steaming = UiKit.Rect(hud.transform, "SteamingControls", new Vector2(0.5f, 0.12f), Vector2.Zero, new Vector2(560f, 60f));
             UiKit.AddImage(steaming, PrintingPalette.Panel, 30f);
@@ -101,9 +105,9 @@ namespace Tarnwell.Content.Printing
             // on the canvas, awake before the HUD first shows
             TutorialManager tutorial = hud.transform.parent!.gameObject.AddComponent<TutorialManager>();
             tutorial.dressSelectTutorial = UiKit.Stretch(hud.transform, "DressSelectHint").gameObject;
-            tutorial.addPrinterTutorial = Hint(hud, "AddPrinterHint", new Vector2(0.5f, 0.1f), new Vector2(-250f, 110f), "Tap to add a printer head");
+            tutorial.addPrinterTutorial = Hint(hud, "AddPrinterHint", new Vector2(0.5f, 0.1f), new Vector2(-345f, 115f), "Tap to add a printer head");
             tutorial.tapToSpeedupTutorial = Hint(hud, "TapToSpeedUpHint", new Vector2(0.5f, 0.28f), Vector2.Zero, "Tap anywhere to print faster");
-            tutorial.mergePrinterTutorial = Hint(hud, "MergeHint", new Vector2(0.5f, 0.1f), new Vector2(0f, 110f), "Merge three heads into a bigger one");
+            tutorial.mergePrinterTutorial = Hint(hud, "MergeHint", new Vector2(0.5f, 0.1f), new Vector2(-115f, 115f), "Merge three heads into a bigger one");
             tutorial.swipeCameraTutorial = Hint(hud, "SwipeHint", new Vector2(0.5f, 0.35f), Vector2.Zero, "Swipe to turn the machine");
             tutorial.steamerTutorial = Hint(hud, "SteamerHint", new Vector2(0.5f, 0.25f), Vector2.Zero, "Move the steamer over the garment");
         }
@@ -127,14 +131,25 @@ namespace Tarnwell.Content.Printing
             menu.debugButtons = row.gameObject;
         }
 
-        private static Text UpgradeButton(RectTransform parent, string name, string caption, float x, Action onClick)
+        // A caption over the level and price, or over "MAX" at the limit; the button binds its own click.
+        private static T UpgradeButton<T>(RectTransform parent, string name, string caption, float x) where T : UpgradeButtonBase, new()
         {
-            RectTransform button = UiKit.Rect(parent.transform, name, new Vector2(0.5f, 0.1f), new Vector2(x, 0f), new Vector2(210f, 96f));
+            RectTransform button = UiKit.Rect(parent.transform, name, new Vector2(0.5f, 0.1f), new Vector2(x, 0f), new Vector2(210f, 110f));
             UiKit.AddImage(button, PrintingPalette.Button, 22f);
-            UiKit.AddText(UiKit.Rect(button.transform, "Caption", new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(200f, 40f)), caption, 30f, PrintingPalette.ButtonText);
-            Text cost = UiKit.AddText(UiKit.Rect(button.transform, "Cost", new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(200f, 36f)), "Free", 28f, PrintingPalette.ButtonText);
-            button.gameObject.AddComponent<Button>().onClick.AddListener(onClick);
-            return cost;
+            button.gameObject.AddComponent<Button>();
+            UiKit.AddText(UiKit.Rect(button.transform, "Caption", new Vector2(0.5f, 0.76f), Vector2.Zero, new Vector2(200f, 40f)), caption, 30f, PrintingPalette.ButtonText);
+            RectTransform normal = UiKit.Stretch(button.transform, "Default");
+            Text level = UiKit.AddText(UiKit.Rect(normal.transform, "Level", new Vector2(0.5f, 0.47f), Vector2.Zero, new Vector2(200f, 28f)), "LVL 1", 22f, PrintingPalette.ButtonText);
+            Text cost = UiKit.AddText(UiKit.Rect(normal.transform, "Cost", new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(200f, 36f)), "Free", 28f, PrintingPalette.ButtonText);
+            RectTransform max = UiKit.Stretch(button.transform, "Max");
+            UiKit.AddText(UiKit.Rect(max.transform, "Label", new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(200f, 44f)), MaxText, 34f, PrintingPalette.ButtonText);
+            max.gameObject.SetActive(false);
+            T upgrade = button.gameObject.AddComponent<T>();
+            upgrade.upgradeLevel = level;
+            upgrade.upgradeValue = cost;
+            upgrade.defaultUI = normal.gameObject;
+            upgrade.reachMaxUI = max.gameObject;
+            return upgrade;
         }
 
         private static void Icons(RectTransform hud)

@@ -36,6 +36,7 @@ namespace Tarnwell.Content.Printing
             Frame(printers.transform);
             var heads = new PrinterHead[PrintingLayout.HeadSlots];
             for (int i = 0; i < heads.Length; i++) heads[i] = Head(printers.transform, i, thread);
+            MergeEffects(printers.transform);
             return new Machine { rotation = rotation, environment = environment, printers = printers, heads = heads };
         }
 
@@ -134,9 +135,41 @@ namespace Tarnwell.Content.Printing
             return head;
         }
 
+        /// <summary>Merges that can play at once: eight heads make at most two triples.</summary>
+        public const int MergeGroups = 3;
+        /// <summary>Where merging heads meet: over the ring's middle, in front of the mannequin's shoulders.</summary>
+        public static readonly Vector3 MergeCentre = new Vector3(0f, 1.6f, 0.25f);
+
+        // Effect heads that stand in for the real ones while they jump together; they turn with the machine.
+        private static void MergeEffects(Transform printers)
+        {
+            var root = new GameObject("MergeEffects", printers).transform;
+            MergeEffectGenerator generator = root.gameObject.AddComponent<MergeEffectGenerator>();
+            var centre = new GameObject("Center", root).transform;
+            centre.localPosition = MergeCentre;
+            generator.center = centre;
+            generator.printerPrents = new Transform[MergeGroups];
+            generator.allPrinters = new VFXPrinterHead[MergeGroups * 3];
+            for (int g = 0; g < MergeGroups; g++)
+            {
+                var group = new GameObject("MergeGroup_" + g, root);
+                generator.printerPrents[g] = group.transform;
+                for (int k = 0; k < 3; k++)
+                {
+                    var effectHead = new GameObject(k == 0 ? "Target" : "Merged_" + k, group.transform);
+                    VFXPrinterHead vfx = effectHead.AddComponent<VFXPrinterHead>();
+                    vfx.printerMesh = new Transform[4];
+                    for (int t = 0; t < 4; t++) vfx.printerMesh[t] = TypeMesh(effectHead.transform, t);
+                    effectHead.SetActive(false);
+                    generator.allPrinters[g * 3 + k] = vfx;
+                }
+                group.SetActive(false);
+            }
+        }
+
         // A head of one size class: a nozzle whose tip is the printing point, a coloured body above
         // it, the wire's attachment on top (child 1) with a point further up the wire leaves towards.
-        private static void TypeMesh(Transform headMesh, int type)
+        private static Transform TypeMesh(Transform headMesh, int type)
         {
             var mesh = new GameObject(TypeName(type), headMesh).transform;
             var body = new GameObject("Body", mesh).transform;
@@ -150,6 +183,7 @@ namespace Tarnwell.Content.Printing
             var lead = new GameObject("WireLead", wirePoint).transform;
             lead.localPosition = new Vector3(0f, 0.12f, 0f);
             mesh.gameObject.SetActive(type == 0);
+            return mesh;
         }
     }
 }

@@ -57,13 +57,11 @@ namespace Corlassa
             double balance = TotalCurrency;
             if (!cashText || balance == shownCash) return;
             shownCash = balance;
-            // PERF: the text is written into a buffer and compared first; a new string only when what shows changes.
+            // PERF: written into a buffer and handed to the label's own: no string per change of balance.
             System.Span<char> buffer = stackalloc char[Utilities.CashTextCapacity + 2];
             Prefix.AsSpan().CopyTo(buffer);
             if (!Utilities.TryFormatCash(balance, buffer[Prefix.Length..], out int written)) return;
-            System.ReadOnlySpan<char> shown = buffer[..(Prefix.Length + written)];
-            if (shown.SequenceEqual(cashText!.text.AsSpan())) return;
-            cashText.text = new string(shown);
+            cashText!.SetText(buffer[..(Prefix.Length + written)]);
         }
 
         public void AddCurrency(double deltaCash)

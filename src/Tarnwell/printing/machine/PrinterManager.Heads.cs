@@ -45,7 +45,7 @@ namespace Corlassa
                 third.CancelCurrentPrinting();
                 second.gameObject.SetActive(false);
                 third.gameObject.SetActive(false);
-                StartMergeEffect(target);
+                StartMergeEffect(target, second, third);
             }
             onUpgrade?.Invoke();
             CheckIsMergeAvailable();
@@ -131,22 +131,30 @@ namespace Corlassa
             }
         }
 
-        // TODO(later): the flying merge effect comes with the upgrade buttons; until then the merge lands after a short pause.
-        private void StartMergeEffect(PrinterHead target)
+        private void StartMergeEffect(PrinterHead target, PrinterHead second, PrinterHead third)
         {
             target.SetMergeInProgress();
+            MergeEffectGenerator? effect = MergeEffectGenerator.instance;
+            if (effect && effect!.ShowEffect(target, second, third, mergeLanded ??= OnMergeLanded)) return;
+            // No effect free to play it: the merge still lands, after a short pause.
             landing.Enqueue(target);
             Invoke(landMerge ??= LandMerge, MergeLandDelay);
         }
 
         private readonly System.Collections.Generic.Queue<PrinterHead> landing = new System.Collections.Generic.Queue<PrinterHead>(4);
         private Action? landMerge;
+        private Action? mergeLanded;
 
         private void LandMerge()
         {
             if (landing.Count == 0) return;
             PrinterHead target = landing.Dequeue();
             if (target) target.OnUpgradePrinter();
+            OnMergeLanded();
+        }
+
+        private void OnMergeLanded()
+        {
             CheckIsMergeAvailable();
             UpdatePrinterSaveData();
         }

@@ -120,6 +120,13 @@ namespace Corlassa
 
         public void OnSpeedUpgrade() => OnSpeedUpgrade(1);
 
+        /// <summary>The shared speed of the saved speed level: 0.03 more per level above the first.</summary>
+        public void ApplySpeedLevel(int level)
+        {
+            PrinterHeadMovement.speedML = StartSpeedML;
+            OnSpeedUpgrade(Math.Max(0, level - 1));
+        }
+
         public void OnSpeedUpgrade(int count)
             => PrinterHeadMovement.speedML = Mathf.Clamp(PrinterHeadMovement.speedML + 0.03f * count, 0.1f, 3.5f);
 

@@ -56,12 +56,12 @@ namespace Corlassa
         {
             if (!isAvailable) return;
             clickDelay = TapWindow;
-            // TODO(later): a light haptic tap here once the vibration controller reaches the studio.
+            Pelgrin.VibrationController.Instance?.Haptic(Pelgrin.HapticPreset.LightImpact);
             PlayTapEffect();
             if (countToCompleteTutorial > 0)
             {
                 countToCompleteTutorial--;
-                // TODO(later): the tap hint is marked learnt here (count reaching 0) once the hints arrive.
+                if (countToCompleteTutorial == 0) Corlassa.Tutorial.TutorialManager.instance?.CompleteTutorial(Corlassa.Tutorial.TutorialType.TapToSpeedUp);
             }
             if (counter) counter!.OnClick();
         }

@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
 using Corlassa.Manager;
+using Corlassa.Tutorial;
 using Loom;
 
 namespace Corlassa
@@ -94,7 +95,7 @@ namespace Corlassa
             CancelInvoke();
             Invoke(check ??= CheckCompletionPercentage, FirstCheckDelay);
             tutorialTime = 2f;
-            // TODO(later): the steamer hint is shown here once the mini-game's hints arrive.
+            TutorialManager.instance?.ShowTutorial(TutorialType.steamer);
         }
 
         /// <summary>Lets a scripted show drive the steamer as a player's pointer would.</summary>
@@ -128,7 +129,7 @@ namespace Corlassa
             if (tutorialTime > 0f)
             {
                 tutorialTime -= Time.deltaTime;
-                // TODO(later): the steamer hint is marked done here (tutorialTime <= 0) once the hints arrive.
+                if (tutorialTime <= 0f) TutorialManager.instance?.CompleteTutorial(TutorialType.steamer);
             }
 
             Camera? cam = mainCam ? mainCam : Camera.main;
@@ -200,7 +201,7 @@ namespace Corlassa
             StopSpray();
             LevelTask? task = LevelManager.Instance?.currentLevel?.currentTask;
             if (task) task!.OnSteamingEnd();
-            // TODO(later): the steamer hint is marked done here once the hints arrive.
+            TutorialManager.instance?.CompleteTutorial(TutorialType.steamer);
             PrinterManager.instance?.DeActivePrintedLines();
         }
 

@@ -24,7 +24,11 @@ namespace Corlassa.Tutorial
         public TutorialType currentTutorial;
         public bool isFirstLaunch;
         /// <summary>Whether tapping may speed the print up; off from the head hint until the tap hint.</summary>
-        public bool tapToSpeedUpActive = true;
+        public bool tapToSpeedUpActive
+        {
+            get => TapToSpeedUp.isActive;
+            set => TapToSpeedUp.isActive = value;
+        }
 
         private TutorialType pending;
         private Action? activatePending;
@@ -52,12 +56,15 @@ namespace Corlassa.Tutorial
             instance = null;
             // the blocks of a hint never outlive their scene
             PrintingMachineRotation.hasTutorial = false;
+            TapToSpeedUp.isActive = true;
         }
 
         public void ShowTutorial(TutorialType _type)
         {
-            if (!isFirstLaunch) return;
+            // asked again while shown (the merge button asks on every change of money), it stays as it is
+            if (!isFirstLaunch || _type == currentTutorial) return;
             if (currentTutorial != TutorialType.none) CompleteTutorial(currentTutorial);
+            DropPending();
             currentTutorial = _type;
             if (_type == TutorialType.addPrinter)
             {
@@ -90,7 +97,19 @@ namespace Corlassa.Tutorial
         private void ActivatePending()
         {
             currentTutorial = pending;
+            pending = TutorialType.none;
             ActiveCurrentTutorial();
+        }
+
+        // A hint shown now wins over one still waiting to follow (the swipe hint must not cover the
+        // steamer's); what the waiting one would have unblocked is unblocked all the same.
+        private void DropPending()
+        {
+            if (pending == TutorialType.none) return;
+            if (activatePending is not null) CancelInvoke(activatePending);
+            if (pending == TutorialType.swipeCamera) PrintingMachineRotation.hasTutorial = false;
+            if (pending == TutorialType.TapToSpeedUp) tapToSpeedUpActive = true;
+            pending = TutorialType.none;
         }
 
         private void ActiveCurrentTutorial()

@@ -25,7 +25,7 @@ namespace Corlassa.UI
         public GameObject? steamingControls;
         public GameObject? backButton;
         public GameObject? debugButtons;
-        public PrintUpgradeButtons? upgradeButtons;
+        public UpgradeButtonBase[] upgradeButtons = Array.Empty<UpgradeButtonBase>();
         public Sprite? vibrationOn;
         public Sprite? vibrationOff;
         public Image? buttonImage;

@@ -57,7 +57,14 @@ namespace Corlassa.VFX
         {
             for (int i = 0; i < puffEffects.Length; i++)
             {
-                if (puffEffects[i] && !puffEffects[i].activeSelf) return puffEffects[i];
+                GameObject puff = puffEffects[i];
+                if (!puff) continue;
+                if (!puff.activeSelf) return puff;
+                // a burst that has played out is free again: hidden, so that showing it plays it anew
+                ParticleSystem? particles = puff.GetComponent<ParticleSystem>();
+                if (particles is null || particles.IsAlive()) continue;
+                puff.SetActive(false);
+                return puff;
             }
             return null;
         }

@@ -94,11 +94,11 @@ namespace Tarnwell.Tests.Printing
         }
 
         [Theory]
-        [InlineData(PrintingHudBuilder.AddButtonName, 47.466d, "LVL 3")]
-        [InlineData(PrintingHudBuilder.MergeButtonName, 115d, "LVL 2")]
-        [InlineData(PrintingHudBuilder.SpeedButtonName, 60d, "LVL 2")]
-        [InlineData(PrintingHudBuilder.IncomeButtonName, 120d, "LVL 2")]
-        public void A_purchase_takes_the_price_shown_and_shows_the_next_at_once(string name, double nextPrice, string nextLevel)
+        [InlineData(PrintingHudBuilder.AddButtonName, 47.466d, "LVL 3", "$ 47")]
+        [InlineData(PrintingHudBuilder.MergeButtonName, 115d, "LVL 2", "$ 115")]
+        [InlineData(PrintingHudBuilder.SpeedButtonName, 60d, "LVL 2", "$ 60")]
+        [InlineData(PrintingHudBuilder.IncomeButtonName, 120d, "LVL 2", "$ 120")]
+        public void A_purchase_takes_the_price_shown_and_shows_the_next_at_once(string name, double nextPrice, string nextLevel, string nextText)
         {
             using PrintStudio studio = PrintStudio.Start(PrintingItemType.Dress, 1, PrintStudio.Tube());
             Give(1000d);
@@ -114,7 +114,8 @@ namespace Tarnwell.Tests.Printing
 
             Assert.Equal(before - shown, Money, 6);
             Assert.Equal(nextPrice, button.upgradeCost, 3);
-            Assert.Equal((nextLevel, "$ " + CashTexts.Of(button.upgradeCost)), (button.upgradeLevel!.text, button.upgradeValue.text));
+            // a price a float hair under a whole number shows that number, not the one below
+            Assert.Equal((nextLevel, nextText), (button.upgradeLevel!.text, button.upgradeValue.text));
         }
 
         [Fact]

@@ -111,7 +111,9 @@ namespace Corlassa.UI
             ShowPanels();
         }
 
-        protected virtual string PriceText(double cost) => PricePrefix + CashTexts.Of(cost);
+        // The curves multiply by float factors, so 50 × 2.3 comes out a hair under 115; the money text
+        // truncates, and would show "114" for a price that takes 115.
+        protected virtual string PriceText(double cost) => PricePrefix + CashTexts.Of(Math.Round(cost, 4));
 
         /// <summary>The default panel below the limit, the max panel at it.</summary>
         protected virtual void ShowPanels() => ShowMax(!BelowLimit);

@@ -11,6 +11,8 @@ namespace Tarnwell.Bench
         public int Changed;
         public int ChangedRequired;
         public int BadAmounts;
+        /// <summary>The field path and value of each bad amount a load let in.</summary>
+        public readonly System.Collections.Generic.List<string> BadFields = new();
         /// <summary>Mutations that happened to leave the bytes as they were.</summary>
         public int Identical;
         /// <summary>Loads that failed with a fault of the code rather than a refusal of the file.</summary>
@@ -38,6 +40,7 @@ namespace Tarnwell.Bench
             Changed += other.Changed;
             ChangedRequired += other.ChangedRequired;
             BadAmounts += other.BadAmounts;
+            BadFields.AddRange(other.BadFields);
             Identical += other.Identical;
             Escaped += other.Escaped;
             Direct += other.Direct;

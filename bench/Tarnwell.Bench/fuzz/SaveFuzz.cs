@@ -194,7 +194,13 @@ namespace Tarnwell.Bench
                     return;
                 }
                 tally.Note(start, allocated);
-                if (!AmountsSound(loaded)) tally.BadAmounts++;
+                var bad = new List<string>();
+                BadAmounts(loaded, "", bad);
+                if (bad.Count > 0)
+                {
+                    tally.BadAmounts++;
+                    tally.BadFields.AddRange(bad);
+                }
                 if (repairs.Count > 0)
                 {
                     tally.Repaired++;
@@ -229,6 +235,8 @@ namespace Tarnwell.Bench
                 Console.WriteLine($"loads that failed with a fault of the code (null, index, cast, memory, stack): {all.Escaped}");
             if (all.RejectedNotKept + all.BadAmounts > 0)
                 Console.WriteLine($"rejected but not kept aside: {all.RejectedNotKept}; loads with a non-finite or negative amount: {all.BadAmounts}");
+            foreach (string field in all.BadFields)
+                Console.WriteLine("  bad amount loaded: " + field);
             return all;
         }
 
@@ -292,44 +300,49 @@ namespace Tarnwell.Bench
             text.Append('}');
         }
 
-        // Every amount anywhere in the tree, checked without the game's own validator.
-        private static bool AmountsSound(object? value)
+        // Every amount anywhere in the tree, checked without the game's own validator; adds the field path of each bad one.
+        private static void BadAmounts(object? value, string at, List<string> bad)
         {
             switch (value)
             {
                 case null or string:
-                    return true;
+                    return;
                 case IList list:
-                    foreach (object? item in list)
-                        if (!AmountsSound(item)) return false;
-                    return true;
+                    for (int i = 0; i < list.Count; i++)
+                        BadAmounts(list[i], at + "[" + i + "]", bad);
+                    return;
             }
             Type type = value.GetType();
             if (type.Namespace != typeof(GameData).Namespace)
-                return true;
+                return;
             foreach (FieldInfo field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
             {
                 object? v = field.GetValue(value);
                 string name = field.Name;
+                string fieldAt = at.Length == 0 ? name : at + "." + name;
                 bool amount = name.Contains("Cash", StringComparison.Ordinal) || name.Contains("Money", StringComparison.Ordinal)
                     || name.Contains("Count", StringComparison.Ordinal) || name.Contains("count", StringComparison.Ordinal)
                     || name.Contains("customerAtCounter", StringComparison.Ordinal);
                 switch (v)
                 {
                     case double d when !double.IsFinite(d) || d < 0d:
+                        bad.Add(fieldAt + " = " + d.ToString("R", CultureInfo.InvariantCulture));
+                        break;
                     case float x when !float.IsFinite(x):
+                        bad.Add(fieldAt + " = " + x.ToString("R", CultureInfo.InvariantCulture));
+                        break;
                     case int n when amount && n < 0:
-                        return false;
+                        bad.Add(fieldAt + " = " + n.ToString(CultureInfo.InvariantCulture));
+                        break;
                     case List<int> ints when amount:
-                        foreach (int n in ints)
-                            if (n < 0) return false;
+                        for (int i = 0; i < ints.Count; i++)
+                            if (ints[i] < 0) bad.Add(fieldAt + "[" + i + "] = " + ints[i].ToString(CultureInfo.InvariantCulture));
                         break;
                     case BaseData or IList:
-                        if (!AmountsSound(v)) return false;
+                        BadAmounts(v, fieldAt, bad);
                         break;
                 }
             }
-            return true;
         }
     }
 }

@@ -32,11 +32,15 @@ namespace Loom
             Scenes = new SceneState(this);
             Input = new InputState();
             Screen = new ScreenState(Options.screenWidth, Options.screenHeight);
-            Prefs = new PreferenceStore(System.IO.Path.Combine(Options.PersistentDataPath, "prefs.json"), Log);
+            DataFolder = DataFolder.Check(Options.PersistentDataPath, Options.dataFolderProbe);
+            if (!DataFolder.IsWritable)
+                Log.Write(LogLevel.Warning, DataFolder.NotSavingText + DataFolder.Problem);
+            Prefs = new PreferenceStore(System.IO.Path.Combine(Options.PersistentDataPath, "prefs.json"), Log) { WritesSkipped = !DataFolder.IsWritable };
             processCurrent = this;
             threadCurrent = this;
             System.Threading.Interlocked.Increment(ref liveEngines);
-            Prefs.Load();
+            // a data path that is a file holds no preferences, and nothing there can be set aside
+            if (DataFolder.IsReadable) Prefs.Load();
         }
 
         /// <summary>The engine the calling code runs in.</summary>
@@ -52,6 +56,9 @@ namespace Loom
         public InputState Input { get; }
         public ScreenState Screen { get; }
         public PreferenceStore Prefs { get; }
+
+        /// <summary>The data folder as checked at start: whether this run can write there, and why not.</summary>
+        public DataFolder DataFolder { get; }
         internal Lifecycle Lifecycle { get; }
         internal Scheduler Scheduler { get; }
         internal SceneState Scenes { get; }

@@ -20,6 +20,12 @@ namespace Loom
         /// <summary>Hears log lines from the very start (the preferences load happens in the constructor).</summary>
         public Action<LogEntry>? logListener;
 
+        /// <summary>
+        /// Writes and removes the data folder's probe file at start; null means a real file. Tests set one
+        /// that throws to play a folder the system will not let us write (a run as root ignores permissions).
+        /// </summary>
+        public Action<string>? dataFolderProbe;
+
         /// <summary>Memory size in MB to report instead of the machine's own (tests of quality tiers).</summary>
         public int? systemMemoryOverrideMB;
 

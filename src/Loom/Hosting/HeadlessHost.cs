@@ -16,7 +16,8 @@ namespace Loom.Hosting
         {
             ownsDataDir = dataDirectory is null;
             DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "loom-" + Guid.NewGuid().ToString("N"));
-            Directory.CreateDirectory(DataDirectory);
+            // a named folder is checked (and made) by the engine, which must also meet one that is a file
+            if (ownsDataDir) Directory.CreateDirectory(DataDirectory);
             FrameTime = frameTime;
             var options = new EngineOptions { dataDirectory = DataDirectory, seed = seed, isDebugBuild = true, logListener = Logs.Add };
             configure?.Invoke(options);

@@ -17,6 +17,10 @@ namespace Loom
         }
 
         public static string persistentDataPath => Engine.Require.Options.PersistentDataPath;
+        /// <summary>Why nothing can be written to the data folder this run; null when it can.</summary>
+        public static string? dataFolderProblem => Engine.Require.DataFolder.Problem;
+        /// <summary>False when the data path is no folder at all (a file, or one that could not be made).</summary>
+        public static bool dataFolderReadable => Engine.Require.DataFolder.IsReadable;
         public static string version => Engine.Require.Options.version;
         public static bool isEditor => false;
         public static bool isPlaying => Engine.Current is not null;

@@ -46,6 +46,9 @@ namespace Loom
 
         public string FilePath => path;
 
+        /// <summary>The data folder cannot be written this run (said once at start): changes stay in memory.</summary>
+        public bool WritesSkipped { get; set; }
+
         public void Load()
         {
             values.Clear();
@@ -171,7 +174,7 @@ namespace Loom
 
         private void Write(float now)
         {
-            if (!dirty) return;
+            if (!dirty || WritesSkipped) return;
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);

@@ -48,13 +48,14 @@ namespace Tarnwell.Desktop.Hosting
                 screenWidth = options.width,
                 screenHeight = options.height,
                 version = typeof(DesktopHost).Assembly.GetName().Version?.ToString(3) ?? "1.0.0",
+                // from the very start: the data folder's check speaks before the engine is returned
+                logListener = ConsoleLog.Write,
 #if DEBUG
                 isDebugBuild = true,
 #endif
             };
             if (options.seed.HasValue) engineOptions.seed = options.seed.Value;
             engine = new Engine(engineOptions);
-            engine.Log.AddListener(ConsoleLog.Write);
             // A mistyped scene name is reported before any window opens.
             SceneCatalog.RegisterAll();
             if (!SceneCatalog.Check(options.scene, out string sceneError))
@@ -84,7 +85,7 @@ namespace Tarnwell.Desktop.Hosting
             renderer.Init();
             StartGovernor();
 
-            Console.WriteLine($"{Title} {engineOptions.version}: {engine.Screen.width}x{engine.Screen.height}, font {System.IO.Path.GetFileName(renderer.FontSource)}, sound {(audio.IsReady ? "on" : "off (no audio device)")}, saves in {engine.Options.PersistentDataPath}");
+            Console.WriteLine($"{Title} {engineOptions.version}: {engine.Screen.width}x{engine.Screen.height}, font {System.IO.Path.GetFileName(renderer.FontSource)}, sound {(audio.IsReady ? "on" : "off (no audio device)")}, saves in {engine.Options.PersistentDataPath}{(engine.DataFolder.IsWritable ? "" : " (not saving this run)")}");
             SceneCatalog.Start(options.scene, out _);
 
             int frame = 0;

@@ -45,7 +45,7 @@ public partial class AnalyticsManager : Behaviour
         current = this;
         string folder = Application.persistentDataPath;
         Uri? endpoint = AnalyticsSettings.ReadEndpoint(folder, ServiceSettings.ProcessEnvironment);
-        channel = new AnalyticsChannel(new AnalyticsOutbox(folder, endpoint));
+        channel = new AnalyticsChannel(new AnalyticsOutbox(folder, endpoint, keepsFile: Application.dataFolderProblem is null));
         analyticsSdk = new AnalyticsSdk(channel);
         secondAnalyticsSdk = new SecondAnalyticsSdk(channel);
         socialSdk = new SocialSdk(channel);

@@ -90,6 +90,9 @@ public class EconomyManager : Singleton<EconomyManager>
     // Written beside and moved over, so a crash mid-write leaves the old file or the new one.
     private void WriteFile(string jsonData)
     {
+        // said once at start; the pasted values still apply to this run
+        if (Application.dataFolderProblem is not null)
+            return;
         string path = FilePath;
         try
         {

@@ -253,6 +253,12 @@ namespace Tarnwell.Tests.Persistence
             { "NaN camera speed", "Settings.FreeCameraSpeed" },
             { "a null counter unlock list", "floorData[0].lobbyData.counterData.triggerUnlocked" },
             { "NaN player speed", "Player.PlayerSpeed" },
+            { "cash paid into a shop's pad below zero", "floorData[0].areaData[1].roomData[0].roomData.headCashPaid" },
+            { "cash paid into a zone's pad below zero", "floorData[0].areaData[1].headCashPaid" },
+            { "cash paid into the counter's pad below zero", "floorData[0].lobbyData.counterData.headCashPaid" },
+            { "cash paid into a pad past any price", null },
+            { "printed rows below zero", "levelData.hThreadCount" },
+            { "printed seams below zero", "levelData.vThreadCount" },
         };
 
         private static void Spoil(GameData game, string name)
@@ -278,6 +284,12 @@ namespace Tarnwell.Tests.Persistence
                 case "NaN camera speed": game.Settings.FreeCameraSpeed = float.NaN; break;
                 case "a null counter unlock list": floor.lobbyData.counterData.triggerUnlocked = null!; break;
                 case "NaN player speed": game.Player.PlayerSpeed = float.NaN; break;
+                case "cash paid into a shop's pad below zero": floor.areaData[1].roomData[0].roomData!.headCashPaid = int.MinValue; break;
+                case "cash paid into a zone's pad below zero": floor.areaData[1].headCashPaid = -40; break;
+                case "cash paid into the counter's pad below zero": floor.lobbyData.counterData.headCashPaid = -1; break;
+                case "cash paid into a pad past any price": floor.factoryData.printers[0].headCashPaid = int.MaxValue; break;
+                case "printed rows below zero": game.levelData.hThreadCount = -256; break;
+                case "printed seams below zero": game.levelData.vThreadCount = -150994945; break;
                 default: throw new ArgumentException(name);
             }
         }

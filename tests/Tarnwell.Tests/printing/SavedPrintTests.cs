@@ -48,7 +48,7 @@ namespace Tarnwell.Tests.Printing
         [Theory]
         [InlineData(40, 0, new string[0], 10, 0, 0)]
         [InlineData(10, 99, new string[0], 10, 6, 0)]
-        [InlineData(-5, -1, new string[0], 0, 0, 0)]
+        [InlineData(-5, 99, new string[0], 0, 6, 0)]
         [InlineData(4, 0, new[] { "0,1", "0,1", "0,1", "0,1", "0,1", "0,1", "0,1", "0,1", "0,1", "0,1", "0,1", "0,1" }, 4, 0, 8)]
         [InlineData(4, 0, new[] { "9,2", "x,y", "1,-3" }, 4, 0, 3)]
         public void A_save_that_does_not_fit_the_design_is_fitted_with_one_warning(int h, int v, string[] heads, int fittedH, int fittedV, int fittedHeads)

@@ -23,8 +23,12 @@ public sealed class AnalyticsOutbox : IDisposable
     private long droppedLines;
     private string? problem;
 
-    public AnalyticsOutbox(string folder, Uri? endpoint, long rotateBytes = AnalyticsFile.DefaultRotateBytes, int postCapacity = AnalyticsPoster.DefaultCapacity)
+    private readonly bool keepsFile;
+
+    /// <param name="keepsFile">False when the data folder cannot be written this run: lines are only posted, if anywhere.</param>
+    public AnalyticsOutbox(string folder, Uri? endpoint, long rotateBytes = AnalyticsFile.DefaultRotateBytes, int postCapacity = AnalyticsPoster.DefaultCapacity, bool keepsFile = true)
     {
+        this.keepsFile = keepsFile;
         file = new AnalyticsFile(folder, rotateBytes);
         if (endpoint != null) Poster = new AnalyticsPoster(endpoint, postCapacity);
         writer = new Thread(Run) { IsBackground = true, Name = "Analytics file" };
@@ -115,6 +119,11 @@ public sealed class AnalyticsOutbox : IDisposable
     {
         for (int i = 0; i < taken.Count; i++)
         {
+            if (!keepsFile)
+            {
+                Poster?.Add(taken[i]);
+                continue;
+            }
             try
             {
                 file.Append(taken[i]);

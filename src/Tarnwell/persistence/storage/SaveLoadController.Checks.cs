@@ -30,8 +30,42 @@ namespace Tarnwell.SaveLoadManager
         private void Notice(string text)
         {
             Debug.LogWarning(text);
+            Tell(text);
+        }
+
+        private void Tell(string text)
+        {
             pendingNotice = text;
             onSaveNotice?.Invoke(text);
+        }
+
+        // The data folder cannot be written (the engine said so once at start): read what can be read,
+        // never set a file aside or write one, and tell the player.
+        private GameData LoadWithoutSaving(string folderProblem)
+        {
+            savingDisabled = true;
+            Tell(DataFolder.NotSavingText + folderProblem);
+            if (Application.dataFolderReadable)
+            {
+                try
+                {
+                    _gameData = LoadChecked(previous: false);
+                    return _gameData;
+                }
+                catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
+                {
+                    // nothing saved yet: a new game, as on any first start
+                }
+                catch (Exception error)
+                {
+                    Debug.LogError(LoadingErrorText + error.Message);
+                }
+                _gameData = LoadPreviousSave();
+                if (_gameData != null)
+                    return _gameData;
+            }
+            _gameData = CreateInitialGameData(false);
+            return _gameData;
         }
 
         // One file through the whole check: decoded, field-checked, then validated; repairs are logged one per field.

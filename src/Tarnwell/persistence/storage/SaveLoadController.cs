@@ -50,6 +50,9 @@ namespace Tarnwell.SaveLoadManager
         public GameData LoadGameData()
         {
             _gameData = null;
+            string? folderProblem = Application.dataFolderProblem;
+            if (folderProblem != null)
+                return LoadWithoutSaving(folderProblem);
             string? setAside = null;
             try
             {

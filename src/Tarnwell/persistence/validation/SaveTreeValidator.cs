@@ -104,9 +104,9 @@ namespace Tarnwell.SaveLoadManager
             Own(level, "levelData");
             Cash(level.totalCash, "levelData.totalCash");
             // A half-print's line counts are fitted to its design when the print resumes (one warning there),
-            // so a count below zero is not worth the whole mall; only an impossible size is.
-            if (level.hThreadCount > MaxOf.Count) throw Unreadable("levelData.hThreadCount", level.hThreadCount);
-            if (level.vThreadCount > MaxOf.Count) throw Unreadable("levelData.vThreadCount", level.vThreadCount);
+            // so a bad count is not worth the whole mall: below zero means no lines yet; only an impossible size is unreadable.
+            level.hThreadCount = Lines(level.hThreadCount, "levelData.hThreadCount");
+            level.vThreadCount = Lines(level.vThreadCount, "levelData.vThreadCount");
             Count(level.dressIndex, MaxOf.Count, "levelData.dressIndex");
             Count(level.levelTaskIndex, MaxOf.Count, "levelData.levelTaskIndex");
             if (level.selectedDress < -1 || level.selectedDress > SaveLimits.MaxDesigns)
@@ -161,12 +161,14 @@ namespace Tarnwell.SaveLoadManager
             Level(loaders.capacityLevel, 0, at + ".lobbyData.loaderData.capacityLevel");
             Level(loaders.themeIndex, -1, at + ".lobbyData.loaderData.themeIndex");
             Count(loaders.totalCashSpend, MaxOf.IntAmount, at + ".lobbyData.loaderData.totalCashSpend");
+            Paid(loaders, at + ".lobbyData.loaderData.headCashPaid");
             loaders.triggerUnlocked = Triggers(loaders.triggerUnlocked, at + ".lobbyData.loaderData.triggerUnlocked");
             SaveCounterData counter = Required(lobby.counterData, at + ".lobbyData.counterData");
             Own(counter, at + ".lobbyData.counterData");
             Level(counter.upgradeCount, 0, at + ".lobbyData.counterData.upgradeCount");
             Count(counter.cashierCount, SaveLimits.MaxStaff, at + ".lobbyData.counterData.cashierCount");
             Count(counter.totalCashSpend, MaxOf.IntAmount, at + ".lobbyData.counterData.totalCashSpend");
+            Paid(counter, at + ".lobbyData.counterData.headCashPaid");
             Count(counter.cashAtCounter, MaxOf.IntAmount, at + ".lobbyData.counterData.cashAtCounter");
             counter.triggerUnlocked = Triggers(counter.triggerUnlocked, at + ".lobbyData.counterData.triggerUnlocked");
             if (counter.customerAtCounter is null)
@@ -200,6 +202,7 @@ namespace Tarnwell.SaveLoadManager
         {
             Own(zone, at);
             Count(zone.totalCashSpend, MaxOf.IntAmount, at + ".totalCashSpend");
+            Paid(zone, at + ".headCashPaid");
             if (zone.dressingRoom is not null)
                 Item(zone.dressingRoom, at + ".dressingRoom");
             if (zone.salesPerson is not null)
@@ -248,6 +251,7 @@ namespace Tarnwell.SaveLoadManager
             Level(item.upgradeLevel, 0, at + ".upgradeLevel");
             Level(item.themeIndex, -1, at + ".themeIndex");
             Count(item.totalCashSpend, MaxOf.IntAmount, at + ".totalCashSpend");
+            Paid(item, at + ".headCashPaid");
             item.triggerUnlocked = Triggers(item.triggerUnlocked, at + ".triggerUnlocked");
         }
 
@@ -277,6 +281,27 @@ namespace Tarnwell.SaveLoadManager
                 if (designs[i] < 0 || designs[i] > SaveLimits.MaxDesigns)
                     throw Unreadable(at + "[" + i + "]", designs[i]);
             }
+        }
+
+        // Cash paid into a pad not yet bought: below zero has one sound reading, the pad not started.
+        private void Paid(IHeadPadPayment record, string at)
+        {
+            if (record.headCashPaid > MaxOf.IntAmount)
+                throw Unreadable(at, record.headCashPaid);
+            if (record.headCashPaid >= 0)
+                return;
+            Repaired(at, "0");
+            record.headCashPaid = 0;
+        }
+
+        private int Lines(int value, string at)
+        {
+            if (value > MaxOf.Count)
+                throw Unreadable(at, value);
+            if (value >= 0)
+                return value;
+            Repaired(at, "0");
+            return 0;
         }
 
         private float Setting(float value, float sound, string at)

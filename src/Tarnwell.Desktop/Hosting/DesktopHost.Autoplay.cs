@@ -58,6 +58,14 @@ namespace Tarnwell.Desktop.Hosting
                 : $"Screenshot {path}: game time {engine!.Time.time / 60f:0.0} min, cash {floor.totalCash:0}, level {floor.xpLvl + 1}, sales {floor.totalSaleCount}");
         }
 
+        /// <summary>On the way out: what the bot got done, for whoever reads the console after a long session.</summary>
+        private void ReportAutoplay()
+        {
+            ShoppingFloorData? floor = GlobalVariables.floorData;
+            if (bot is null || floor is null) return;
+            Console.WriteLine($"Autoplay: {floor.totalSaleCount} sales, cash {floor.totalCash:0}, level {floor.xpLvl + 1}, {bot.Milestones.All.Count} things built or opened in {engine!.Time.time / 60f:0.0} game minutes");
+        }
+
         private void DisposeAutoplay()
         {
             pointer?.Dispose();

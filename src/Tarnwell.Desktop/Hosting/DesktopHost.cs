@@ -104,6 +104,7 @@ namespace Tarnwell.Desktop.Hosting
                 if (!Screenshot.Save(options.screenshot, out string shotError)) Console.Error.WriteLine($"Tarnwell.Desktop: {shotError}");
                 Raylib.EndDrawing();
             }
+            ReportAutoplay();
             QuitOnce();
             return LeavingExitCode;
         }

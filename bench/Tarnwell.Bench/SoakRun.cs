@@ -21,7 +21,7 @@ namespace Tarnwell.Bench
     /// </summary>
     internal static class SoakRun
     {
-        /// <summary>A customer in the mall this long is stuck: a visit takes a few minutes.</summary>
+        /// <summary>A customer at one step of its visit this long is stuck: each step takes seconds to a few minutes.</summary>
         private const float StuckCustomerSeconds = 15f * 60f;
         /// <summary>How much managed memory may grow past its level at the end of the first hour.</summary>
         private const double MemorySlack = 0.05;
@@ -60,6 +60,7 @@ namespace Tarnwell.Bench
             private readonly string dir;
             private readonly List<string> faults = new List<string>();
             private readonly Dictionary<Customer, float> inside = new Dictionary<Customer, float>();
+            private readonly Dictionary<Customer, (int step, float since)> lastStep = new Dictionary<Customer, (int step, float since)>();
             private readonly HashSet<Customer> reportedStuck = new HashSet<Customer>();
             private readonly List<Customer> customers = new List<Customer>();
             private readonly List<Customer> gone = new List<Customer>();
@@ -90,7 +91,7 @@ namespace Tarnwell.Bench
                 var bot = new BalanceBot(host);
                 int framesPerSecond = (int)MathF.Round(1f / host.FrameTime);
                 Console.WriteLine($"soak: seed {seed}, {hours} game hours, the balancing bot with staff");
-                Console.WriteLine("hour   wall s       cash  level  sales  entered    left  inside  queue  objects  components  engine lists  notes  memory MB  builds");
+                Console.WriteLine("hour   wall s       cash  level  sales  entered    left  inside  queue  objects  components  engine lists  notes  out   value  memory MB  builds");
                 for (int h = 1; h <= hours; h++)
                 {
                     for (int s = 0; s < 3600; s++)
@@ -110,6 +111,8 @@ namespace Tarnwell.Bench
                 ScanLogs(host);
                 ReportLogs();
                 ReportPads();
+                ProbePads(host);
+                CheckPaidPads();
                 if (waitedForPlayer.Count > 0)
                     Console.WriteLine($"customers who waited over {StuckCustomerSeconds / 60f:F0} min at a ready deal ring the bot did not come to: {string.Join("; ", waitedForPlayer)}");
                 Console.WriteLine();
@@ -164,6 +167,7 @@ namespace Tarnwell.Bench
                     }
                     else if (!c.gameObject.activeSelf && inside.Remove(c))
                     {
+                        lastStep.Remove(c);
                         left++;
                         reportedStuck.Remove(c);
                     }
@@ -174,19 +178,23 @@ namespace Tarnwell.Bench
                 foreach (Customer c in gone)
                 {
                     inside.Remove(c);
+                    lastStep.Remove(c);
                     left++;
                 }
                 foreach (KeyValuePair<Customer, float> kv in inside)
                 {
-                    if (host.Time - kv.Value < StuckCustomerSeconds || !reportedStuck.Add(kv.Key)) continue;
+                    // stuck is no step of the visit for a long time, not a long visit
                     Customer c = kv.Key;
+                    int step = StepOf(c);
+                    if (!lastStep.TryGetValue(c, out (int step, float since) was) || was.step != step) lastStep[c] = was = (step, host.Time);
+                    if (host.Time - was.since < StuckCustomerSeconds || !reportedStuck.Add(c)) continue;
                     // Waiting at a stocked shop whose deal ring is up and reachable is waiting for the player, not stuck.
                     if (WaitsForThePlayer(c))
                     {
                         waitedForPlayer.Add($"{Clock(host)}: {c.selectedShop!.name}");
                         continue;
                     }
-                    Fault($"{Clock(host)}: {c.name} inside for {(host.Time - kv.Value) / 60f:F0} min, state {c.movement?.currentState}, {TaskOf(c)}, shop {(c.selectedShop ? c.selectedShop!.name : "none")}, at {c.transform.position}");
+                    Fault($"{Clock(host)}: {c.name} at the same step for {(host.Time - was.since) / 60f:F0} min (inside for {(host.Time - kv.Value) / 60f:F0}), state {c.movement?.currentState}, {TaskOf(c)}, shop {(c.selectedShop ? c.selectedShop!.name : "none")}, at {c.transform.position}");
                 }
                 // The door's count of customers inside is what lets new ones in; it must match those walking about.
                 if (manager.activeCount != active - queued)
@@ -197,6 +205,21 @@ namespace Tarnwell.Bench
                 {
                     countMismatchSeconds = 0;
                 }
+            }
+
+            /// <summary>The visit's task and that task's own state, as one number.</summary>
+            private static int StepOf(Customer c)
+            {
+                PurchseOutfitBehaviour? b = c.outfitBehaviour;
+                if (!b) return -1;
+                int sub = b!.taskType switch
+                {
+                    PurchseOutfitBehaviour.TaskType.PurchaseOutfit => (int)(b.purchaseItem?.aiState ?? 0),
+                    PurchseOutfitBehaviour.TaskType.DressingRoom => (int)(b.dressingTask?.aiState ?? 0),
+                    PurchseOutfitBehaviour.TaskType.Payement => (int)(b.payementTask?.aiState ?? 0),
+                    _ => 0,
+                };
+                return (int)b.taskType * 100 + sub + (int)(c.movement?.currentState ?? 0) * 10000;
             }
 
             private static bool WaitsForThePlayer(Customer c)
@@ -224,8 +247,26 @@ namespace Tarnwell.Bench
                     what += $" ({b.purchaseItem.aiState}; shop {(shop ? shop!.status + ", its customer " + (ReferenceEquals(shop.customer, c) ? "this one" : shop.customer ? "another" : "none") + ", active " + shop.isActive + ", level " + shop.shopLevel + ", stocked " + shop.IsShelfContainItems() + ", deal ring " + (shop.dealTrigger ? (shop.dealTrigger!.isActive ? "on" : "off") + (shop.dealTrigger.gameObject.activeInHierarchy ? " shown" : " hidden") : "none") : "gone")})";
                 }
                 if (b.taskType == PurchseOutfitBehaviour.TaskType.Payement && b.payementTask is not null)
-                    what += " (" + b.payementTask.GetType().GetField("aiState")?.GetValue(b.payementTask) + ")";
+                    what += " (" + b.payementTask.aiState + "; " + CounterOf(c) + ")";
                 return what;
+            }
+
+            private static string CounterOf(Customer c)
+            {
+                CounterDesk? desk = ScenarioDriver.Counter();
+                if (!desk) return "no counter";
+                var line = new System.Text.StringBuilder();
+                for (int i = 0; i < desk!.waitingLine.Length; i++)
+                {
+                    CounterWaitingLine l = desk.waitingLine[i];
+                    if (!l) continue;
+                    bool queued = false;
+                    QueueManager? q = l.queue;
+                    if (q) for (int k = 0; k < q!.Count; k++) queued |= ReferenceEquals(q.agentsInQueue[k].customer, c);
+                    line.Append($"line {i}: {(ReferenceEquals(l.customer, c) ? "serving it" : queued ? "queued" : l.customer ? "serving another" : "empty")}, waiting {l.isCustomerWaiting}, cashier {l.hasCashier}, active {l.isActive}, progress {l.progress:F2}, speed {l.cashierSpeed:F2}, shown {l.gameObject.activeInHierarchy}, enabled {l.enabled}; ");
+                }
+                line.Append($"serve ring {(desk.dealTrigger ? (desk.dealTrigger!.isActive ? "on" : "off") + (desk.dealTrigger.gameObject.activeInHierarchy ? " shown" : " hidden") : "none")}");
+                return line.ToString();
             }
 
             private static bool InEntranceQueue(CustomerManager manager, Customer c)
@@ -261,9 +302,14 @@ namespace Tarnwell.Bench
                 long memory = GC.GetTotalMemory(forceFullCollection: true);
                 memoryByHour.Add(memory);
                 ShoppingFloorData? floor = GlobalVariables.floorData;
+                // notes made (pooled or out) and the cash lying out on the floor, in notes and value
                 int notes = counts.TryGetValue(nameof(TinyCash), out int tn) ? tn : 0;
+                var lying = new List<TinyCash>();
+                Loom.Object.FindObjectsOfType(lying, includeInactive: false);
+                long lyingValue = 0;
+                foreach (TinyCash n in lying) lyingValue += n.amount;
                 int queue = ShoppingMall.Instance && ShoppingMall.Instance!.customerManager && ShoppingMall.Instance.customerManager!.queue ? ShoppingMall.Instance.customerManager.queue!.Count : 0;
-                Console.WriteLine($"{hour,4} {wall.Elapsed.TotalSeconds,8:F0} {floor?.totalCash ?? 0,10:F0} {(floor?.xpLvl ?? 0) + 1,6} {floor?.totalSaleCount ?? 0,6} {entered,8} {left,7} {inside.Count,7} {queue,6} {owners.Count,8} {counts["(components)"],11} {objectsList,6}/{componentsList,-7} {notes,6} {memory / 1048576.0,10:F1} {bot.Milestones.All.Count,7}");
+                Console.WriteLine($"{hour,4} {wall.Elapsed.TotalSeconds,8:F0} {floor?.totalCash ?? 0,10:F0} {(floor?.xpLvl ?? 0) + 1,6} {floor?.totalSaleCount ?? 0,6} {entered,8} {left,7} {inside.Count,7} {queue,6} {owners.Count,8} {counts["(components)"],11} {objectsList,6}/{componentsList,-7} {notes,6} {lying.Count,4} {lyingValue,7} {memory / 1048576.0,10:F1} {bot.Milestones.All.Count,7}");
             }
 
             // The engine's own lists of everything created: they must give back the slots of destroyed objects.
@@ -308,6 +354,59 @@ namespace Tarnwell.Bench
                         Fault($"managed memory {memoryByHour[h] / 1048576.0:F1} MB at hour {h + 1}, {baseline / 1048576.0:F1} MB after the first (more than {MemorySlack:P0} up)");
                         break;
                     }
+                }
+            }
+
+            // A pad on show that the player could pay but never did: can the floor reach it, and does it take cash from a player standing on it?
+            private void ProbePads(HeadlessHost host)
+            {
+                var pads = new List<UpgradeTrigger>();
+                GameObject.Find("Mall")?.GetComponentsInChildren(pads, includeInactive: false);
+                GameObject? player = GameObject.FindWithTag(GameManager.PlayerTag);
+                ShoppingFloorData? floor = GlobalVariables.floorData;
+                if (player is null || floor is null) return;
+                foreach (UpgradeTrigger pad in pads)
+                {
+                    if (!pad.isPriced || pad.upgradeCost > floor.totalCash) continue;
+                    var path = new NavMeshPath();
+                    bool reachable = NavMesh.CalculatePath(player.transform.position, pad.transform.position, NavMesh.AllAreas, path) && path.corners.Length > 0;
+                    float gap = path.corners.Length > 0 ? Vec3.Flat(path.corners[^1] - pad.transform.position).Length() : -1f;
+                    int before = pad.upgradeCost;
+                    host.Input.SetMouseButton(0, false);
+                    player.transform.position = pad.transform.position;
+                    host.Run(10f);
+                    int after = pad.gameObject.activeInHierarchy && pad.isPriced ? pad.upgradeCost : 0;
+                    string what = $"{pad.transform.parent!.name}/{pad.name}: cost {before} with {floor.totalCash:F0} in hand, way there {(reachable ? $"found, ending {gap:F2} m from it" : "NONE")}, player {Vec3.Flat(player.transform.position - pad.transform.position).Length():F2} m from it after 10 s on it, cost then {after}";
+                    Console.WriteLine("pad probe: " + what);
+                    if (after >= before) Fault("a pad on show takes no cash from a player standing on it: " + what);
+                    else if (!reachable || gap > 0.5f) Fault("a pad on show that the floor does not lead to: " + what);
+                    else Console.WriteLine("  (it takes cash and can be walked to: the bot did not go there)");
+                }
+            }
+
+            // Cash paid into a pad stays in its record until the pad completes; with no pad on show, any left there is out of reach.
+            private void CheckPaidPads()
+            {
+                var pads = new List<UpgradeTrigger>();
+                GameObject.Find("Mall")?.GetComponentsInChildren(pads, includeInactive: false);
+                if (pads.Count > 0 || GlobalVariables.GameData is null) return;
+                var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
+                Walk(GlobalVariables.GameData, "GameData", seen);
+            }
+
+            private void Walk(object node, string where, HashSet<object> seen)
+            {
+                if (!seen.Add(node)) return;
+                if (node is IHeadPadPayment p && p.headCashPaid > 0) Fault($"{where} keeps {p.headCashPaid} paid into a pad, and no pad is on show");
+                if (node is IList list)
+                {
+                    for (int i = 0; i < list.Count; i++) if (list[i] is { } item && !item.GetType().IsPrimitive && item is not string) Walk(item, $"{where}[{i}]", seen);
+                    return;
+                }
+                foreach (FieldInfo f in node.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public))
+                {
+                    if (f.FieldType.IsPrimitive || f.FieldType == typeof(string) || f.FieldType.IsEnum) continue;
+                    if (f.GetValue(node) is { } child) Walk(child, where + "." + f.Name, seen);
                 }
             }
 

@@ -112,6 +112,7 @@ namespace Tarnwell.Bench
                 ReportLogs();
                 ReportPads();
                 ProbePads(host);
+                ProbeCash(host);
                 CheckPaidPads();
                 if (waitedForPlayer.Count > 0)
                     Console.WriteLine($"customers who waited over {StuckCustomerSeconds / 60f:F0} min at a ready deal ring the bot did not come to: {string.Join("; ", waitedForPlayer)}");
@@ -308,6 +309,7 @@ namespace Tarnwell.Bench
                 Loom.Object.FindObjectsOfType(lying, includeInactive: false);
                 long lyingValue = 0;
                 foreach (TinyCash n in lying) lyingValue += n.amount;
+                counts["(notes out)"] = lying.Count;
                 int queue = ShoppingMall.Instance && ShoppingMall.Instance!.customerManager && ShoppingMall.Instance.customerManager!.queue ? ShoppingMall.Instance.customerManager.queue!.Count : 0;
                 Console.WriteLine($"{hour,4} {wall.Elapsed.TotalSeconds,8:F0} {floor?.totalCash ?? 0,10:F0} {(floor?.xpLvl ?? 0) + 1,6} {floor?.totalSaleCount ?? 0,6} {entered,8} {left,7} {inside.Count,7} {queue,6} {owners.Count,8} {counts["(components)"],11} {objectsList,6}/{componentsList,-7} {notes,6} {lying.Count,4} {lyingValue,7} {memory / 1048576.0,10:F1} {bot.Milestones.All.Count,7}");
             }
@@ -337,9 +339,17 @@ namespace Tarnwell.Bench
                     foreach (KeyValuePair<string, int> kv in b)
                     {
                         int before = a.TryGetValue(kv.Key, out int n) ? n : 0;
+                        int now = kv.Value;
+                        // The note pool grows with the notes lying out (piles the player leaves); what must stay flat is the notes idle in it.
+                        if (kv.Key is nameof(TinyCash) or nameof(MoveUpAndCollectInside))
+                        {
+                            before -= a["(notes out)"];
+                            now -= b["(notes out)"];
+                        }
+                        if (kv.Key == "(notes out)") continue;
                         // A few either way is the mall breathing (notes on the floor, customers out of the pool).
-                        if (kv.Value > before + Math.Max(10, before / 10))
-                            Fault($"{kv.Key}: {before} at hour {from + 1}, {kv.Value} at hour {last}");
+                        if (now > before + Math.Max(10, before / 10))
+                            Fault($"{kv.Key}: {before} at hour {from + 1}, {now} at hour {last}{(kv.Key is nameof(TinyCash) or nameof(MoveUpAndCollectInside) ? " (idle in the pool)" : "")}");
                     }
                 }
                 else
@@ -381,6 +391,43 @@ namespace Tarnwell.Bench
                     if (after >= before) Fault("a pad on show takes no cash from a player standing on it: " + what);
                     else if (!reachable || gap > 0.5f) Fault("a pad on show that the floor does not lead to: " + what);
                     else Console.WriteLine("  (it takes cash and can be walked to: the bot did not go there)");
+                }
+            }
+
+            // Where the cash lying out is, and whether a player walking there picks it up.
+            private void ProbeCash(HeadlessHost host)
+            {
+                var lying = new List<TinyCash>();
+                Loom.Object.FindObjectsOfType(lying, includeInactive: false);
+                // Counter piles keep their notes in columns; tips scattered in a shop stay under the pool, so those are grouped by place.
+                var piles = new Dictionary<string, (int notes, long value, System.Numerics.Vector3 at)>(StringComparer.Ordinal);
+                foreach (TinyCash n in lying)
+                {
+                    Transform? parent = n.transform.parent;
+                    System.Numerics.Vector3 at = n.transform.position;
+                    string key = parent is not null && parent.GetComponent<CashPool>() is null
+                        ? parent.parent?.name + "/" + parent.name
+                        : $"tips near ({MathF.Round(at.X / 4f) * 4f}, {MathF.Round(at.Z / 4f) * 4f})";
+                    piles[key] = piles.TryGetValue(key, out (int notes, long value, System.Numerics.Vector3 at) p) ? (p.notes + 1, p.value + n.amount, p.at) : (1, n.amount, at);
+                }
+                var order = new List<KeyValuePair<string, (int notes, long value, System.Numerics.Vector3 at)>>(piles);
+                order.Sort((a, b) => b.Value.value.CompareTo(a.Value.value));
+                GameObject? player = GameObject.FindWithTag(GameManager.PlayerTag);
+                for (int i = 0; i < order.Count && i < 3 && player is not null; i++)
+                {
+                    string name = order[i].Key;
+                    System.Numerics.Vector3 spot = order[i].Value.at;
+                    var path = new NavMeshPath();
+                    bool reachable = NavMesh.CalculatePath(player.transform.position, spot, NavMesh.AllAreas, path) && path.corners.Length > 0;
+                    float gap = path.corners.Length > 0 ? Vec3.Flat(path.corners[^1] - spot).Length() : -1f;
+                    double before = GlobalVariables.floorData?.totalCash ?? 0;
+                    host.Input.SetMouseButton(0, false);
+                    player.transform.position = new System.Numerics.Vector3(spot.X, player.transform.position.Y, spot.Z);
+                    host.Run(5f);
+                    double gained = (GlobalVariables.floorData?.totalCash ?? 0) - before;
+                    Console.WriteLine($"cash probe: {name} at {spot}: {order[i].Value.notes} notes worth {order[i].Value.value}, way there {(reachable ? $"found, ending {gap:F2} m from it" : "NONE")}; 5 s standing on it took {gained:F0}");
+                    if (gained <= 0) Fault($"cash lying at {name} is not picked up by a player standing on it ({order[i].Value.value} in {order[i].Value.notes} notes)");
+                    else if (!reachable || gap > 1f) Fault($"cash lying at {name} has no way to it ({order[i].Value.value})");
                 }
             }
 

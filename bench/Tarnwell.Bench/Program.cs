@@ -33,6 +33,8 @@ namespace Tarnwell.Bench
             // not a timing either: a new game played by the balancing bot
             if (args.Length > 0 && args[0] == "balance")
                 return BalanceRun.Run(args[1..]);
+            if (args.Length > 0 && args[0] == "soak")
+                return SoakRun.Run(args[1..]);
             if (args.Length == 1 && (args[0] == "--list" || args[0] == "--help"))
             {
                 foreach (KeyValuePair<string, (MethodInfo method, string description)> b in benches)
@@ -41,6 +43,7 @@ namespace Tarnwell.Bench
                 Console.WriteLine($"{"crash-saves",-16} kills a child saving in a loop at random moments; the save must stay whole (--kills N, --seed S)");
                 Console.WriteLine($"{"analytics-report",-16} FILE: counts per event in a local analytics file, journey steps in order");
                 Console.WriteLine($"{"balance",-16} a new game played by the balancing bot: cash, sales and level each minute, first builds (--minutes N, --seed S)");
+                Console.WriteLine($"{"soak",-16} game hours of the balancing bot with staff, checked as it goes: cash, customers, object counts, memory, the end save (--hours N, --seed S)");
                 return 0;
             }
             var chosen = args.Length == 0 ? new List<string>(benches.Keys) : new List<string>(args);

@@ -25,6 +25,9 @@ namespace Tarnwell.Desktop.Hosting
         private bool minimised;
         private bool focused = true;
         private int appliedFrameRate = int.MinValue;
+        private int frame;
+        private bool shotTaken;
+        private bool stopping;
         /// <summary>The throwaway data folder of a look or scenario started without --data-dir; removed on the way out.</summary>
         private string? lookFolder;
 
@@ -86,37 +89,13 @@ namespace Tarnwell.Desktop.Hosting
             StartGovernor();
 
             Console.WriteLine($"{Title} {engineOptions.version}: {engine.Screen.width}x{engine.Screen.height}, font {System.IO.Path.GetFileName(renderer.FontSource)}, sound {(audio.IsReady ? "on" : "off (no audio device)")}, saves in {engine.Options.PersistentDataPath}{(engine.DataFolder.IsWritable ? "" : " (not saving this run)")}");
+            StartAutoplay();
             SceneCatalog.Start(options.scene, out _);
 
-            int frame = 0;
-            bool shotTaken = false;
-            while (!engine.QuitRequested)
+            while (!stopping && !engine.QuitRequested)
             {
-                if (ShouldLeave()) break;
-                bool last = options.frames > 0 && frame == options.frames - 1;
-                ApplyFrameRate();
-                TrackWindowState();
-                if (minimised && !last)
-                {
-                    RunMinimisedFrame();
-                    continue;
-                }
-                BeginFrameWork();
-                input.Poll(engine.Input);
-                ToggleFullScreenOnF11();
-                engine.Frame(NextFrameTime());
-
-                Raylib.BeginDrawing();
-                renderer.Draw(engine);
-                if (last && options.screenshot is not null)
-                {
-                    shotTaken = true;
-                    if (!Screenshot.Save(options.screenshot, out string shotError)) Console.Error.WriteLine($"Tarnwell.Desktop: {shotError}");
-                }
-                Raylib.EndDrawing();
-                EndFrameWork();
-                frame++;
-                if (options.frames > 0 && frame >= options.frames) break;
+                // The scripted player lets each frame pass through RunFrame, after setting the pointer.
+                if (!StepAutoplay()) RunFrame();
             }
             // Without a frame budget the last frame is the one showing when the game ends.
             if (options.screenshot is not null && !shotTaken && !windowGone)
@@ -126,8 +105,46 @@ namespace Tarnwell.Desktop.Hosting
                 if (!Screenshot.Save(options.screenshot, out string shotError)) Console.Error.WriteLine($"Tarnwell.Desktop: {shotError}");
                 Raylib.EndDrawing();
             }
+            ReportAutoplay();
             QuitOnce();
             return LeavingExitCode;
+        }
+
+        /// <summary>One frame of the window: input, the engine, drawing, pacing; sets <see cref="stopping"/> when the run ends.</summary>
+        private void RunFrame()
+        {
+            Engine e = engine!;
+            if (stopping || e.QuitRequested) return;
+            if (ShouldLeave())
+            {
+                stopping = true;
+                return;
+            }
+            bool last = options.frames > 0 && frame == options.frames - 1;
+            ApplyFrameRate();
+            TrackWindowState();
+            if (minimised && !last)
+            {
+                RunMinimisedFrame();
+                return;
+            }
+            BeginFrameWork();
+            input!.Poll(e.Input);
+            ToggleFullScreenOnF11();
+            e.Frame(NextFrameTime());
+
+            Raylib.BeginDrawing();
+            renderer!.Draw(e);
+            TakeTimedScreenshot();
+            if (last && options.screenshot is not null)
+            {
+                shotTaken = true;
+                if (!Screenshot.Save(options.screenshot, out string shotError)) Console.Error.WriteLine($"Tarnwell.Desktop: {shotError}");
+            }
+            Raylib.EndDrawing();
+            EndFrameWork();
+            frame++;
+            if (options.frames > 0 && frame >= options.frames) stopping = true;
         }
 
         private void TrackWindowState()
@@ -169,6 +186,7 @@ namespace Tarnwell.Desktop.Hosting
             renderer = null;
             audio?.Dispose();
             audio = null;
+            DisposeAutoplay();
             input?.Dispose();
             input = null;
             StopListening();

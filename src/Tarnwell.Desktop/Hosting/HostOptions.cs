@@ -16,6 +16,9 @@ namespace Tarnwell.Desktop.Hosting
             "  --width W --height H window size in pixels (default 1280x720)\n" +
             "  --quality MODE       auto (default: drop MSAA, then render scale, while frames run late),\n" +
             "                       high (MSAA, full scale) or low (no MSAA, render scale 0.7)\n" +
+            "  --autoplay           the balancing bot plays the mall through the mouse (use with --data-dir)\n" +
+            "  --screenshot-every SECONDS DIR\n" +
+            "                       write a numbered PNG into DIR every SECONDS of play\n" +
             "  --help               show this text";
 
         public string? dataDirectory;
@@ -26,6 +29,10 @@ namespace Tarnwell.Desktop.Hosting
         public int width = 1280;
         public int height = 720;
         public bool showHelp;
+        public bool autoplay;
+        /// <summary>Seconds of play between numbered screenshots; 0 for none.</summary>
+        public float screenshotEvery;
+        public string? screenshotFolder;
         /// <summary>"auto", "high" or "low".</summary>
         public string quality = QualityAuto;
 
@@ -44,6 +51,11 @@ namespace Tarnwell.Desktop.Hosting
                     options.showHelp = true;
                     continue;
                 }
+                if (a == "--autoplay")
+                {
+                    options.autoplay = true;
+                    continue;
+                }
                 if (!a.StartsWith("--", StringComparison.Ordinal))
                 {
                     error = $"unexpected argument '{a}'";
@@ -58,6 +70,16 @@ namespace Tarnwell.Desktop.Hosting
                 switch (a)
                 {
                     case "--data-dir": options.dataDirectory = v; break;
+                    case "--screenshot-every":
+                        if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out options.screenshotEvery) || !(options.screenshotEvery >= 1f) || float.IsInfinity(options.screenshotEvery))
+                            return Fail(a, v, "a number of seconds of at least 1", out error);
+                        if (i + 1 >= args.Length)
+                        {
+                            error = $"{a} needs a folder after the seconds";
+                            return false;
+                        }
+                        options.screenshotFolder = args[++i];
+                        break;
                     case "--screenshot": options.screenshot = v; break;
                     case "--scene": options.scene = v; break;
                     case "--quality":

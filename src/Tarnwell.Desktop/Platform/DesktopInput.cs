@@ -100,6 +100,9 @@ namespace Tarnwell.Desktop.Platform
             input.AddScroll(Raylib.GetMouseWheelMoveV());
         }
 
+        /// <summary>A button change from outside the window's own events (a scripted player without the X test extension).</summary>
+        public void ReportButton(int button, bool down) => latch.Report(button, down);
+
         public void Dispose() => raw?.Dispose();
     }
 }

@@ -22,7 +22,7 @@ namespace Tarnwell.Scenarios.Driving
         private const float RepathSeconds = 1f;
         private const float StuckSeconds = 2.5f;
 
-        private readonly HeadlessHost host;
+        private readonly IPlayHost host;
         private readonly JoystickHand hand;
         private readonly NavMeshPath path = new NavMeshPath();
         private readonly BalanceMilestones milestones;
@@ -49,6 +49,12 @@ namespace Tarnwell.Scenarios.Driving
         public System.Action<string>? Trace;
 
         public BalanceBot(HeadlessHost host)
+            : this(new HeadlessPlayHost(host))
+        {
+        }
+
+        /// <summary>A bot for any host: the desktop window plays it through the real pointer.</summary>
+        public BalanceBot(IPlayHost host)
         {
             this.host = host;
             hand = new JoystickHand(host);

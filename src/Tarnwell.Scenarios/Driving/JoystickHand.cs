@@ -14,7 +14,7 @@ namespace Tarnwell.Scenarios.Driving
     /// </summary>
     public sealed class JoystickHand
     {
-        private readonly HeadlessHost host;
+        private readonly IPlayHost host;
         private Vector2 anchor;
         private bool pressed;
         private float pressedAt;
@@ -23,6 +23,11 @@ namespace Tarnwell.Scenarios.Driving
         private PlayerJoystick? joystick;
 
         public JoystickHand(HeadlessHost host)
+            : this(new HeadlessPlayHost(host))
+        {
+        }
+
+        public JoystickHand(IPlayHost host)
         {
             this.host = host;
         }
@@ -42,8 +47,8 @@ namespace Tarnwell.Scenarios.Driving
         {
             if (pressed) return;
             anchor = new Vector2(Screen.width / 2f, Screen.height / 2f);
-            host.Input.SetMousePosition(anchor);
-            host.Input.SetMouseButton(0, true);
+            host.MovePointer(anchor);
+            host.SetButton(true);
             pressed = true;
             pressedAt = host.Time;
         }
@@ -56,7 +61,7 @@ namespace Tarnwell.Scenarios.Driving
                 Press();
                 return;
             }
-            host.Input.SetMousePosition(anchor + new Vector2(stick.X, -stick.Y) * StickRadius());
+            host.MovePointer(anchor + new Vector2(stick.X, -stick.Y) * StickRadius());
         }
 
         /// <summary>Drags towards a direction on the floor, seen through the camera.</summary>
@@ -77,7 +82,7 @@ namespace Tarnwell.Scenarios.Driving
         public void Release()
         {
             if (!pressed) return;
-            host.Input.SetMouseButton(0, false);
+            host.SetButton(false);
             pressed = false;
         }
 

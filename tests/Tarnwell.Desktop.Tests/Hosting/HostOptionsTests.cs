@@ -32,6 +32,10 @@ namespace Tarnwell.Desktop.Tests.Hosting
         [InlineData("--colour", "red", "unknown option '--colour'")]
         [InlineData("--quality", "best", "--quality expects auto, high or low")]
         [InlineData("stray", "", "unexpected argument 'stray'")]
+        [InlineData("--screenshot-every", "0", "--screenshot-every expects")]
+        [InlineData("--screenshot-every", "NaN", "--screenshot-every expects")]
+        [InlineData("--screenshot-every", "Infinity", "--screenshot-every expects")]
+        [InlineData("--screenshot-every", "300", "--screenshot-every needs a folder")]
         public void Mistakes_are_reported_in_one_line(string option, string value, string expected)
         {
             string[] args = value.Length == 0 ? new[] { option } : new[] { option, value };
@@ -49,6 +53,16 @@ namespace Tarnwell.Desktop.Tests.Hosting
             Assert.True(HostOptions.TryParse(args, out HostOptions o, out string error), error);
             Assert.Equal(quality, o.quality);
             Assert.Contains("--quality MODE", HostOptions.Usage);
+        }
+
+        [Fact]
+        public void Autoplay_is_a_switch_and_timed_screenshots_take_seconds_and_a_folder()
+        {
+            string[] args = { "--autoplay", "--screenshot-every", "300", "shots", "--frames", "10" };
+
+            Assert.True(HostOptions.TryParse(args, out HostOptions o, out string error), error);
+
+            Assert.Equal((true, 300f, "shots", 10), (o.autoplay, o.screenshotEvery, o.screenshotFolder, o.frames));
         }
 
         [Fact]

@@ -20,10 +20,13 @@ namespace Tarnwell.Content
 
         public static Template[] All() => new[] { Pad, Customer, Print };
 
+        /// <summary>The HUD draws at 0; the markers go under it, so a marker at the edge never covers its buttons.</summary>
+        public const int SortingOrder = -1;
+
         /// <summary>The controller with its own canvas, under the HUD so buttons stay on top.</summary>
         public static OffScreenUIController BuildController()
         {
-            Canvas canvas = UiKit.ScreenCanvas("OffScreenIndicators", sortingOrder: 5);
+            Canvas canvas = UiKit.ScreenCanvas("OffScreenIndicators", SortingOrder);
             OffScreenUIController ui = canvas.gameObject.AddComponent<OffScreenUIController>();
             ui.canvas = canvas;
             ui.indicatorTemplates = All();

@@ -77,9 +77,9 @@ namespace Tarnwell.Content
         public static readonly Vector3 Zone1Gate = new Vector3(14f, 0f, 1f);
         public static readonly Vector3 Zone1UnlockPad = new Vector3(11.5f, 0f, 1f);
         public const float Zone1GateWidth = 6f;
-        /// <summary>Zone 2's closed gate, at the west end of the corridor north of zone 0's dressing rooms, and its unlock pad in that corridor.</summary>
+        /// <summary>Zone 2's closed gate, at the west end of the corridor north of zone 0's dressing rooms, and its unlock pad in that corridor, in line with the dress shop's pad (so the 2 m rooms in front do not hide it from the camera) and far enough west that their titles do not overlap.</summary>
         public static readonly Vector3 Zone2Gate = new Vector3(-10f, 0f, 9.7f);
-        public static readonly Vector3 Zone2UnlockPad = new Vector3(-7.6f, 0f, 9.5f);
+        public static readonly Vector3 Zone2UnlockPad = new Vector3(-8.6f, 0f, 10f);
         public const float Zone2GateWidth = 3.4f;
 
         // ---- Player and camera ----

@@ -102,8 +102,8 @@ namespace Tarnwell.Content
         public const float LineSpacing = 1.1f;
         /// <summary>The player's serve point for line 0, behind the desk.</summary>
         public static readonly Vector3 CounterServeRing = new Vector3(2.2f, 0f, -1.6f);
-        /// <summary>The counter's cashier pads, behind the desk's east end (in the counter's frame).</summary>
-        public static readonly Vector3 CounterPads = new Vector3(2.2f, 0f, 2.4f);
+        /// <summary>The counter's cashier pads, behind the desk's east end (in the counter's frame), far enough back that the cashiers at the desk do not hide their price.</summary>
+        public static readonly Vector3 CounterPads = new Vector3(2.2f, 0f, 3.2f);
         /// <summary>Where paid notes pile up, at the desk's west end.</summary>
         public static readonly Vector3 CounterCash = new Vector3(0.4f, 0f, -3.2f);
         /// <summary>The gift-box supply point beside the counter.</summary>

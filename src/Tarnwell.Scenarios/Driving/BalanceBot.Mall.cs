@@ -19,6 +19,7 @@ namespace Tarnwell.Scenarios.Driving
             private readonly List<ItemCollectPointTrigger> printers = new List<ItemCollectPointTrigger>();
             private readonly List<DressingRoom> rooms = new List<DressingRoom>();
             private readonly Dictionary<Shop, Vector3> dropRings = new Dictionary<Shop, Vector3>();
+            private int nextDeal;
             public readonly ItemCollectPointTrigger? giftPoint;
             public readonly WasteBasket? basket;
 
@@ -66,12 +67,16 @@ namespace Tarnwell.Scenarios.Driving
                 return null;
             }
 
+            /// <summary>A shop whose customer waits to close a deal, taken in turn so no shop starves behind the first ones.</summary>
             public Shop? DealWaiting()
             {
-                for (int i = 0; i < shops.Count; i++)
+                for (int n = 0; n < shops.Count; n++)
                 {
+                    int i = (nextDeal + n) % shops.Count;
                     Shop s = shops[i];
-                    if (s.isActive && s.status == ShopStatus.WaitingToDeal && s.IsShelfContainItems() && s.dealTrigger) return s;
+                    if (!s.isActive || s.status != ShopStatus.WaitingToDeal || !s.IsShelfContainItems() || !s.dealTrigger) continue;
+                    nextDeal = (i + 1) % shops.Count;
+                    return s;
                 }
                 return null;
             }

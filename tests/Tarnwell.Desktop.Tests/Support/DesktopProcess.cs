@@ -34,7 +34,9 @@ namespace Tarnwell.Desktop.Tests.Support
             else
             {
                 program = FindOnPath("xvfb-run") ?? throw new InvalidOperationException(WhyNoWindow());
-                all.AddRange(new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" });
+                all.AddRange(new[] { "-a", "-s", "-screen 0 1280x720x24" });
+                all.AddRange(ReportingExit);
+                all.Add("dotnet");
             }
             all.Add(ExecutablePath);
             all.AddRange(args);
@@ -57,7 +59,9 @@ namespace Tarnwell.Desktop.Tests.Support
             else
             {
                 program = FindOnPath("xvfb-run") ?? throw new InvalidOperationException(WhyNoWindow());
-                all.AddRange(new[] { "-a", "-s", "-screen 0 1280x720x24", "bash" });
+                all.AddRange(new[] { "-a", "-s", "-screen 0 1280x720x24" });
+                all.AddRange(ReportingExit);
+                all.Add("bash");
             }
             all.Add("-c");
             all.Add(script);
@@ -96,8 +100,25 @@ namespace Tarnwell.Desktop.Tests.Support
                 throw new TimeoutException($"{program} {string.Join(' ', args)} did not finish in {timeout.TotalSeconds} s\n{stdout.Result}\n{stderr.Result}");
             }
             p.WaitForExit();
-            return new Result(p.ExitCode, stdout.Result, stderr.Result);
+            string err = stderr.Result;
+            // xvfb-run answers for its own clean-up (exit 5 when its temporary folder will not go),
+            // which would hide the game's exit code; the wrapper reports the game's own.
+            int at = err.LastIndexOf(ExitMarker, StringComparison.Ordinal);
+            if (at >= 0)
+            {
+                int end = err.IndexOf('\n', at);
+                string code = err[(at + ExitMarker.Length)..(end < 0 ? err.Length : end)];
+                err = err.Remove(at, (end < 0 ? err.Length : end + 1) - at);
+                if (int.TryParse(code, out int exit)) return new Result(exit, stdout.Result, err);
+            }
+            return new Result(p.ExitCode, stdout.Result, err);
         }
+
+        private const string ExitMarker = "__exit_code=";
+
+        // Runs the rest of the command line and prints its exit code on stderr before passing it on.
+        private static readonly string[] ReportingExit =
+            { "sh", "-c", "\"$@\"; code=$?; echo " + ExitMarker + "$code >&2; exit $code", "sh" };
 
         private static string? FindOnPath(string name)
         {

@@ -113,6 +113,7 @@ namespace Tarnwell.Desktop.Hosting
                     if (!Screenshot.Save(options.screenshot, out string shotError)) Console.Error.WriteLine($"Tarnwell.Desktop: {shotError}");
                 }
                 Raylib.EndDrawing();
+                ReportFirstSceneFrame();
                 EndFrameWork();
                 frame++;
                 if (options.frames > 0 && frame >= options.frames) break;
@@ -126,6 +127,7 @@ namespace Tarnwell.Desktop.Hosting
                 Raylib.EndDrawing();
             }
             QuitOnce();
+            ReportPeakMemory();
             return LeavingExitCode;
         }
 

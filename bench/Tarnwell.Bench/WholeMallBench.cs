@@ -17,7 +17,8 @@ namespace Tarnwell.Bench
         [Bench("whole-mall", "the whole mall built through its pads, all staff, 40 customers: a frame, its bytes, and a game hour headless")]
         public static void Run()
         {
-            using var host = new HeadlessHost(seed: 1);
+            // As the game ships: a release build writes no development log lines.
+            using var host = new HeadlessHost(seed: 1, configure: o => o.isDebugBuild = false);
             ScenarioCatalog.RegisterAll(1000);
             var build = Stopwatch.StartNew();
             host.LoadScene(WholeMallScenario.Name);
@@ -32,6 +33,9 @@ namespace Tarnwell.Bench
 
             Measure.Result frame = Measure.Run(() => host.Step(), iterations: 600);
             Measure.Print("frame, whole mall busy", frame);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step(600);
+            Console.WriteLine($"600 steady frames allocated {GC.GetAllocatedBytesForCurrentThread() - before} B (goal 0)");
 
             var hour = Stopwatch.StartNew();
             long bytes = GC.GetAllocatedBytesForCurrentThread();

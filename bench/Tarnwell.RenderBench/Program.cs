@@ -105,10 +105,22 @@ namespace Tarnwell.RenderBench
             var update = new double[frames];
             var draw = new double[frames];
             long updateBytes = 0, drawBytes = 0;
-            // The first ten seconds build the scene and bring in the first customers (pools grow);
-            // the figures are for the steady state after them.
-            const int warmup = 600;
-            for (int i = 0; i < frames + warmup; i++)
+            // The scene builds and brings in its first customers (pools grow) in its first ten seconds
+            // of game time; a scene that says when it is busy (the whole mall) is run on, undrawn, until it is.
+            while (engine.Time.time < 10f) engine.Frame(1f / 60f);
+            Tarnwell.Scenarios.Scenes.WholeMallScenario.Setup? mall = Loom.Object.FindObjectOfType<Tarnwell.Scenarios.Scenes.WholeMallScenario.Setup>();
+            while (mall is not null && !mall.isBusy && engine.Time.time < 1800f) engine.Frame(1f / 60f);
+            // Then drawn for a few seconds of wall time, so the figures are of code the runtime has finished optimising.
+            const double WarmupSeconds = 4.0;
+            long warm = Stopwatch.GetTimestamp();
+            while (Stopwatch.GetElapsedTime(warm).TotalSeconds < WarmupSeconds)
+            {
+                engine.Frame(1f / 60f);
+                Raylib.BeginDrawing();
+                renderer.Draw(engine);
+                Raylib.EndDrawing();
+            }
+            for (int i = 0; i < frames; i++)
             {
                 long a0 = GC.GetAllocatedBytesForCurrentThread();
                 long t0 = Stopwatch.GetTimestamp();
@@ -120,11 +132,15 @@ namespace Tarnwell.RenderBench
                 Raylib.EndDrawing();
                 long t2 = Stopwatch.GetTimestamp();
                 long a2 = GC.GetAllocatedBytesForCurrentThread();
-                if (i < warmup) continue;
-                update[i - warmup] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
-                draw[i - warmup] = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
+                update[i] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+                draw[i] = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
                 updateBytes += a1 - a0;
                 drawBytes += a2 - a1;
+            }
+            if (mall is not null)
+            {
+                CustomerManager? door = Loom.Object.FindObjectOfType<CustomerManager>();
+                Console.WriteLine($"scene {name}: busy after {engine.Time.time:F0} s of game time, {door?.activeCount ?? 0} customers inside");
             }
             double u = Median(update), d = Median(draw);
             var whole = new double[frames];

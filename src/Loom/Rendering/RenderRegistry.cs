@@ -14,7 +14,7 @@ namespace Loom
 
         public RenderList<Camera> cameras { get; } = new RenderList<Camera>();
         public RenderList<Light> lights { get; } = new RenderList<Light>();
-        public RenderList<MeshRenderer> meshRenderers { get; } = new RenderList<MeshRenderer>();
+        public RenderList<MeshRenderer> meshRenderers { get; } = new RenderList<MeshRenderer>(ordered: false);
         public RenderList<SpriteRenderer> spriteRenderers { get; } = new RenderList<SpriteRenderer>();
         public RenderList<TextMesh> textMeshes { get; } = new RenderList<TextMesh>();
         public RenderList<ParticleSystem> particleSystems { get; } = new RenderList<ParticleSystem>();

@@ -18,7 +18,7 @@ namespace Tarnwell.Bench
         public static void Run()
         {
             // As the game ships: a release build writes no development log lines.
-            using var host = new HeadlessHost(seed: 1, configure: o => o.isDebugBuild = false);
+            using var host = new HeadlessHost(seed: 1, configure: o => { o.isDebugBuild = false; o.screenWidth = 1280; o.screenHeight = 720; });
             ScenarioCatalog.RegisterAll(1000);
             var build = Stopwatch.StartNew();
             host.LoadScene(WholeMallScenario.Name);

@@ -110,6 +110,9 @@ namespace Tarnwell.RenderBench
             while (engine.Time.time < 10f) engine.Frame(1f / 60f);
             Tarnwell.Scenarios.Scenes.WholeMallScenario.Setup? mall = Loom.Object.FindObjectOfType<Tarnwell.Scenarios.Scenes.WholeMallScenario.Setup>();
             while (mall is not null && !mall.isBusy && engine.Time.time < 1800f) engine.Frame(1f / 60f);
+            // The save written once a minute is the persistence bench's figure; a frame here is play alone.
+            Tarnwell.SaveLoadManager.PeriodicSave? save = Loom.Object.FindObjectOfType<Tarnwell.SaveLoadManager.PeriodicSave>(includeInactive: true);
+            if (save) save!.intervalSeconds = float.PositiveInfinity;
             // Then drawn for a few seconds of wall time, so the figures are of code the runtime has finished optimising.
             const double WarmupSeconds = 4.0;
             long warm = Stopwatch.GetTimestamp();
@@ -141,6 +144,25 @@ namespace Tarnwell.RenderBench
             {
                 CustomerManager? door = Loom.Object.FindObjectOfType<CustomerManager>();
                 Console.WriteLine($"scene {name}: busy after {engine.Time.time:F0} s of game time, {door?.activeCount ?? 0} customers inside");
+            }
+            if (Environment.GetEnvironmentVariable("MESHSTATS") == "1")
+            {
+                var byMesh = new System.Collections.Generic.Dictionary<string, (int n, int v)>();
+                RenderRegistry reg = engine.GetSystem<RenderRegistry>();
+                for (int i = 0; i < reg.meshRenderers.Count; i++)
+                {
+                    MeshRenderer r = reg.meshRenderers[i];
+                    if (!r.isDrawn || r.mesh is null) continue;
+                    string key = r.mesh.name;
+                    byMesh.TryGetValue(key, out var e);
+                    byMesh[key] = (e.n + 1, e.v + r.mesh.vertexCount);
+                }
+                var rows = new System.Collections.Generic.List<System.Collections.Generic.KeyValuePair<string, (int n, int v)>>(byMesh);
+                rows.Sort((a, b) => b.Value.v.CompareTo(a.Value.v));
+                int tv = 0;
+                foreach (var r in rows) tv += r.Value.v;
+                Console.WriteLine($"meshes {rows.Count} kinds, vertices {tv}");
+                for (int i = 0; i < Math.Min(15, rows.Count); i++) Console.WriteLine($"  {rows[i].Key,-30} x{rows[i].Value.n,5} verts {rows[i].Value.v,7}");
             }
             double u = Median(update), d = Median(draw);
             var whole = new double[frames];

@@ -105,10 +105,25 @@ namespace Tarnwell.RenderBench
             var update = new double[frames];
             var draw = new double[frames];
             long updateBytes = 0, drawBytes = 0;
-            // The first ten seconds build the scene and bring in the first customers (pools grow);
-            // the figures are for the steady state after them.
-            const int warmup = 600;
-            for (int i = 0; i < frames + warmup; i++)
+            // The scene builds and brings in its first customers (pools grow) in its first ten seconds
+            // of game time; a scene that says when it is busy (the whole mall) is run on, undrawn, until it is.
+            while (engine.Time.time < 10f) engine.Frame(1f / 60f);
+            Tarnwell.Scenarios.Scenes.WholeMallScenario.Setup? mall = Loom.Object.FindObjectOfType<Tarnwell.Scenarios.Scenes.WholeMallScenario.Setup>();
+            while (mall is not null && !mall.isBusy && engine.Time.time < 1800f) engine.Frame(1f / 60f);
+            // The save written once a minute is the persistence bench's figure; a frame here is play alone.
+            Tarnwell.SaveLoadManager.PeriodicSave? save = Loom.Object.FindObjectOfType<Tarnwell.SaveLoadManager.PeriodicSave>(includeInactive: true);
+            if (save) save!.intervalSeconds = float.PositiveInfinity;
+            // Then drawn for a few seconds of wall time, so the figures are of code the runtime has finished optimising.
+            const double WarmupSeconds = 4.0;
+            long warm = Stopwatch.GetTimestamp();
+            while (Stopwatch.GetElapsedTime(warm).TotalSeconds < WarmupSeconds)
+            {
+                engine.Frame(1f / 60f);
+                Raylib.BeginDrawing();
+                renderer.Draw(engine);
+                Raylib.EndDrawing();
+            }
+            for (int i = 0; i < frames; i++)
             {
                 long a0 = GC.GetAllocatedBytesForCurrentThread();
                 long t0 = Stopwatch.GetTimestamp();
@@ -120,11 +135,34 @@ namespace Tarnwell.RenderBench
                 Raylib.EndDrawing();
                 long t2 = Stopwatch.GetTimestamp();
                 long a2 = GC.GetAllocatedBytesForCurrentThread();
-                if (i < warmup) continue;
-                update[i - warmup] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
-                draw[i - warmup] = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
+                update[i] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+                draw[i] = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
                 updateBytes += a1 - a0;
                 drawBytes += a2 - a1;
+            }
+            if (mall is not null)
+            {
+                CustomerManager? door = Loom.Object.FindObjectOfType<CustomerManager>();
+                Console.WriteLine($"scene {name}: busy after {engine.Time.time:F0} s of game time, {door?.activeCount ?? 0} customers inside");
+            }
+            if (Environment.GetEnvironmentVariable("MESHSTATS") == "1")
+            {
+                var byMesh = new System.Collections.Generic.Dictionary<string, (int n, int v)>();
+                RenderRegistry reg = engine.GetSystem<RenderRegistry>();
+                for (int i = 0; i < reg.meshRenderers.Count; i++)
+                {
+                    MeshRenderer r = reg.meshRenderers[i];
+                    if (!r.isDrawn || r.mesh is null) continue;
+                    string key = r.mesh.name;
+                    byMesh.TryGetValue(key, out var e);
+                    byMesh[key] = (e.n + 1, e.v + r.mesh.vertexCount);
+                }
+                var rows = new System.Collections.Generic.List<System.Collections.Generic.KeyValuePair<string, (int n, int v)>>(byMesh);
+                rows.Sort((a, b) => b.Value.v.CompareTo(a.Value.v));
+                int tv = 0;
+                foreach (var r in rows) tv += r.Value.v;
+                Console.WriteLine($"meshes {rows.Count} kinds, vertices {tv}");
+                for (int i = 0; i < Math.Min(15, rows.Count); i++) Console.WriteLine($"  {rows[i].Key,-30} x{rows[i].Value.n,5} verts {rows[i].Value.v,7}");
             }
             double u = Median(update), d = Median(draw);
             var whole = new double[frames];

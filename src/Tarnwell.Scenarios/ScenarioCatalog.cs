@@ -33,6 +33,8 @@ namespace Tarnwell.Scenarios
             PrintingScenarios.HalfSteamed,
             PrintingScenarios.Trip,
             TutorialScenario.Scenario,
+            WholeMallScenario.Follow,
+            WholeMallScenario.Overview,
         };
 
         /// <summary>Registers every scenario with the running engine, from <paramref name="firstBuildIndex"/> on.</summary>

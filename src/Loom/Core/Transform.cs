@@ -274,7 +274,13 @@ namespace Loom
         {
             worldDirty = true;
             version++;
-            for (int i = 0; i < children.Count; i++) children[i].Invalidate();
+            // A child still dirty has not been looked at since its last change (reading its world
+            // pose cleans it), so its subtree is already marked: a walking figure's limbs are not
+            // walked again on every step when nothing reads them in between.
+            for (int i = 0; i < children.Count; i++)
+            {
+                if (!children[i].worldDirty) children[i].Invalidate();
+            }
         }
     }
 }

@@ -50,7 +50,7 @@ namespace Loom
             for (int k = c.contacts.Count - 1; k >= 0; k--)
             {
                 Collider o = c.contacts[k];
-                o.contacts.Remove(c);
+                RemoveContact(o.contacts, c);
                 if (!CancelPendingEnter(c, o)) events.Add(new TriggerEvent { a = c, b = o, enter = false });
             }
             c.contacts.Clear();
@@ -127,8 +127,8 @@ namespace Loom
                 {
                     Collider o = m.contacts[k];
                     if (Interacts(m, o) && Geometry.Overlap(m.shape, o.shape)) continue;
-                    m.contacts.RemoveAt(k);
-                    o.contacts.Remove(m);
+                    RemoveContactAt(m.contacts, k);
+                    RemoveContact(o.contacts, m);
                     events.Add(new TriggerEvent { a = m, b = o, enter = false });
                 }
                 candidates.Clear();
@@ -145,6 +145,21 @@ namespace Loom
                 }
             }
             Dispatch();
+        }
+
+        // A busy volume holds many contacts: the last one fills the gap instead of the rest moving up.
+        // Only the order of later exit events depends on it, and that stays the same from run to run.
+        private static void RemoveContactAt(List<Collider> contacts, int index)
+        {
+            int last = contacts.Count - 1;
+            contacts[index] = contacts[last];
+            contacts.RemoveAt(last);
+        }
+
+        private static void RemoveContact(List<Collider> contacts, Collider item)
+        {
+            int index = contacts.IndexOf(item);
+            if (index >= 0) RemoveContactAt(contacts, index);
         }
 
         private bool Interacts(Collider a, Collider b)

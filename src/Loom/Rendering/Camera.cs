@@ -158,6 +158,13 @@ namespace Loom
             return new Vector3(nx * 0.5f + 0.5f, 0.5f - ny * 0.5f, v.Z);
         }
 
+        /// <summary>This frame's projection, read once, for projecting many points.</summary>
+        public ScreenProjector Projector()
+        {
+            Transform t = transform;
+            return new ScreenProjector(t.position, t.rotation, orthographic, orthographicSize, TanHalfY, aspect, pixelRect);
+        }
+
         public Vector3 WorldToScreenPoint(Vector3 world)
         {
             Vector3 vp = WorldToViewportPoint(world);

@@ -14,7 +14,7 @@ namespace Loom
 
         public RenderList<Camera> cameras { get; } = new RenderList<Camera>();
         public RenderList<Light> lights { get; } = new RenderList<Light>();
-        public RenderList<MeshRenderer> meshRenderers { get; } = new RenderList<MeshRenderer>();
+        public RenderList<MeshRenderer> meshRenderers { get; } = new RenderList<MeshRenderer>(ordered: false);
         public RenderList<SpriteRenderer> spriteRenderers { get; } = new RenderList<SpriteRenderer>();
         public RenderList<TextMesh> textMeshes { get; } = new RenderList<TextMesh>();
         public RenderList<ParticleSystem> particleSystems { get; } = new RenderList<ParticleSystem>();
@@ -53,9 +53,24 @@ namespace Loom
         internal void Remove(Canvas c) => canvases.Remove(c);
         internal void CanvasOrderChanged() => canvasOrderDirty = true;
 
+        private int laidOutWidth = -1, laidOutHeight = -1;
+
+        /// <summary>True when the screen changed size since the canvases were last laid out (or they never were).</summary>
+        public bool IsLayoutStale
+        {
+            get
+            {
+                ScreenState screen = Engine.Require.Screen;
+                return canvasOrderDirty || screen.width != laidOutWidth || screen.height != laidOutHeight;
+            }
+        }
+
         /// <summary>Lays out every root canvas and rebuilds its draw list (done before input routing and before drawing).</summary>
         public void RefreshUI()
         {
+            ScreenState screen = Engine.Require.Screen;
+            laidOutWidth = screen.width;
+            laidOutHeight = screen.height;
             if (canvasOrderDirty) SortCanvases();
             for (int i = 0; i < canvases.Count; i++) canvases[i].Rebuild();
         }

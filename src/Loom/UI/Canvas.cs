@@ -84,6 +84,7 @@ namespace Loom.UI
         public Vector2 CanvasWorldToScreen(Vector3 world) => new Vector2(world.X, Engine.Require.Screen.height - world.Y);
 
         private int lastW, lastH;
+        private ScreenProjector projector;
 
         /// <summary>Lays out the tree for the current window size and rebuilds the draw list.</summary>
         public void Rebuild()
@@ -113,6 +114,8 @@ namespace Loom.UI
             }
             drawList.Clear();
             Rect rootRect = rt.rect;
+            // Every corner of a world canvas goes through the same projection: read the camera once.
+            projector = cam is not null ? cam.Projector() : default;
             Visit(transform, rt, rootRect, 1f, true, true, false, default, cam);
         }
 
@@ -194,10 +197,10 @@ namespace Loom.UI
             if (cam is null) return default;
             return new Quad
             {
-                topLeft = cam.WorldToScreenPoint(world.topLeft),
-                topRight = cam.WorldToScreenPoint(world.topRight),
-                bottomRight = cam.WorldToScreenPoint(world.bottomRight),
-                bottomLeft = cam.WorldToScreenPoint(world.bottomLeft),
+                topLeft = projector.WorldToScreenPoint(world.topLeft),
+                topRight = projector.WorldToScreenPoint(world.topRight),
+                bottomRight = projector.WorldToScreenPoint(world.bottomRight),
+                bottomLeft = projector.WorldToScreenPoint(world.bottomLeft),
             };
         }
 

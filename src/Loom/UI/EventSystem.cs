@@ -110,8 +110,10 @@ namespace Loom.UI
         protected internal override void PreUpdate()
         {
             if (!enabled) return;
-            RenderRegistry.Current.RefreshUI();
             InputState input = Engine.Input;
+            // Routing needs this frame's layout; with nothing to route, the layout of the last late update stands.
+            RenderRegistry registry = RenderRegistry.Current;
+            if (input.touchCount > 0 || trackMouseHover || registry.IsLayoutStale) registry.RefreshUI();
             for (int i = 0; i < pointers.Count; i++)
             {
                 pointers[i].seen = false;

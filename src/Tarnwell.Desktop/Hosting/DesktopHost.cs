@@ -107,6 +107,7 @@ namespace Tarnwell.Desktop.Hosting
             }
             ReportAutoplay();
             QuitOnce();
+            ReportPeakMemory();
             return LeavingExitCode;
         }
 
@@ -142,6 +143,7 @@ namespace Tarnwell.Desktop.Hosting
                 if (!Screenshot.Save(options.screenshot, out string shotError)) Console.Error.WriteLine($"Tarnwell.Desktop: {shotError}");
             }
             Raylib.EndDrawing();
+            ReportFirstSceneFrame();
             EndFrameWork();
             frame++;
             if (options.frames > 0 && frame >= options.frames) stopping = true;

@@ -61,6 +61,13 @@ namespace Tarnwell.Scenarios.Driving
             return false;
         }
 
+        /// <summary>The mall's zones, zone 0 included; none while the mall is not built.</summary>
+        public static int ZoneCount()
+        {
+            ShoppingMall? mall = ShoppingMall.Instance;
+            return mall ? mall!.allAreas.Length : 0;
+        }
+
         /// <summary>The mall's shops of <paramref name="zone"/>, or none while the mall is not built.</summary>
         public static Shop[] Shops(int zone = 0)
         {

@@ -5,13 +5,13 @@ namespace Tarnwell.Scenarios.Driving
 {
     /// <summary>
     /// Plays the player's part in the shops, frame by frame: keeps the built shops of the first
-    /// <see cref="zones"/> zones stocked, closes each deal once its customer has waited <see cref="dealSeconds"/>, brings a
+    /// <see cref="zones"/> zones (or of every zone) stocked, closes each deal once its customer has waited <see cref="dealSeconds"/>, brings a
     /// gift box to a customer who asks for one after <see cref="giftSeconds"/> and serves the
     /// counter once its customer has waited <see cref="serveSeconds"/>.
     /// </summary>
     public sealed class ShopKeeper : Behaviour
     {
-        private const int MaxShops = 12;
+        private const int MaxShops = 16;
 
         /// <summary>Game seconds a customer waits at a shop before the deal is closed.</summary>
         public float dealSeconds = 1.5f;
@@ -27,6 +27,8 @@ namespace Tarnwell.Scenarios.Driving
         public bool closeDeals = true;
         /// <summary>A shop stocked some other way (the player's stack, say); it is not refilled here.</summary>
         public Shop? leaveUnstocked;
+        /// <summary>Keep the shops of every zone, not only zone 0's.</summary>
+        public bool everyZone;
         /// <summary>Customers served at the counter so far.</summary>
         public int sales;
 
@@ -36,11 +38,12 @@ namespace Tarnwell.Scenarios.Driving
 
         protected override void Update()
         {
-            int index = 0;
-            for (int z = 0; z < zones; z++)
+            int count = everyZone ? ScenarioDriver.ZoneCount() : zones;
+            int slot = 0;
+            for (int z = 0; z < count; z++)
             {
                 Shop[] shops = ScenarioDriver.Shops(z);
-                for (int i = 0; i < shops.Length && index < MaxShops; i++) Keep(shops[i], index++);
+                for (int i = 0; i < shops.Length && slot < MaxShops; i++) Keep(shops[i], slot++);
             }
             if (!ScenarioDriver.CustomerAtCounter())
             {

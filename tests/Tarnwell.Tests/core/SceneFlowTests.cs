@@ -44,23 +44,29 @@ namespace Tarnwell.Tests.Core
         }
 
         [Fact]
-        public void The_splash_waits_for_the_publisher_and_the_remote_configuration()
+        public void The_splash_leaves_for_the_mall_without_waiting_for_the_publisher_s_start_up()
         {
             using var game = new GameTestHost();
             game.LoadScene(GameScenes.SplashScene);
-            game.Run(PublisherService.StartUpSeconds - 0.2f);
-            Assert.True(RemoteConfigController.Instance!.isConfigLoaded);
-            Assert.Equal(GameScenes.SplashScene, SceneManager.GetActiveScene().name);
+            Assert.True(game.RunUntil(() => SceneManager.GetActiveScene().name == GameScenes.MallScene, 0.3f));
+            Assert.False(PublisherService.IsReady);
 
-            // Without a loaded configuration the splash stays up, however long it takes.
-            RemoteConfigController.Instance.IsRemoveConfigActive = true;
-            AnalyticsManager.instance!.secondAnalyticsSdk.holdRemoteFetch = true;
-            RemoteConfigController.Instance.isConfigLoaded = false;
+            // It still starts up in the background.
+            game.Run(PublisherService.StartUpSeconds);
+            Assert.True(PublisherService.IsReady);
+        }
+
+        [Fact]
+        public void The_splash_waits_for_the_remote_configuration_however_long_it_takes()
+        {
+            using var game = new GameTestHost();
+            HoldConfigurationOnceTheSplashLoads();
+            game.LoadScene(GameScenes.SplashScene);
             game.Run(5f);
             Assert.True(PublisherService.IsReady);
             Assert.Equal(GameScenes.SplashScene, SceneManager.GetActiveScene().name);
 
-            AnalyticsManager.instance.secondAnalyticsSdk.holdRemoteFetch = false;
+            AnalyticsManager.instance!.secondAnalyticsSdk.holdRemoteFetch = false;
             game.Step(3);
             Assert.Equal(GameScenes.MallScene, SceneManager.GetActiveScene().name);
         }
@@ -69,6 +75,7 @@ namespace Tarnwell.Tests.Core
         public void The_loading_bar_fills_up_before_the_mall_loads()
         {
             using var game = new GameTestHost();
+            HoldConfigurationOnceTheSplashLoads();
             game.LoadScene(GameScenes.SplashScene);
             var bar = Loom.Object.FindObjectOfType<SplashLoadingBar>()!;
             game.Run(0.3f);
@@ -77,6 +84,27 @@ namespace Tarnwell.Tests.Core
             Assert.Equal(early, bar.fill!.fillAmount);
             game.Run(0.4f);
             Assert.True(bar.fill.fillAmount > early);
+        }
+
+        // The configuration counts as loaded from its first frame; this asks the remote one instead
+        // and holds its fetch, before the splash first looks.
+        private static void HoldConfigurationOnceTheSplashLoads()
+        {
+            SceneManager.sceneLoaded += (scene, _) =>
+            {
+                if (scene.name == GameScenes.SplashScene) new GameObject("HoldConfiguration").AddComponent<ConfigurationHold>();
+            };
+        }
+
+        private sealed class ConfigurationHold : Behaviour
+        {
+            protected override void Start()
+            {
+                RemoteConfigController config = RemoteConfigController.Instance!;
+                config.IsRemoveConfigActive = true;
+                AnalyticsManager.instance!.secondAnalyticsSdk.holdRemoteFetch = true;
+                config.isConfigLoaded = false;
+            }
         }
     }
 

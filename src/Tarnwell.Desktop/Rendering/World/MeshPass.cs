@@ -20,6 +20,18 @@ namespace Tarnwell.Desktop.Rendering.World
         private DrawItem[] transparent = new DrawItem[64];
         private int opaqueCount, transparentCount;
         private Matrix4x4[] instances = new Matrix4x4[256];
+        // The shared sphere (heads, shop plants, beads) is a quarter of the mall's vertices; far
+        // enough away that it spans few pixels, a coarser one looks the same and costs a third.
+        private const float SphereLodPixels = 40f;
+        private static readonly Loom.Mesh SharedSphere = PrimitiveMeshes.Shared(PrimitiveType.Sphere);
+        private static readonly Loom.Mesh CoarseSphere = Coarse();
+
+        private static Loom.Mesh Coarse()
+        {
+            Loom.Mesh m = PrimitiveMeshes.Sphere(0.5f, 12, 8);
+            m.isStatic = true;
+            return m;
+        }
 
         public int DrawnLastFrame { get; private set; }
         public int CulledLastFrame { get; private set; }
@@ -58,6 +70,8 @@ namespace Tarnwell.Desktop.Rendering.World
             GeometryUtility.CalculateFrustumPlanes(camera, planes);
             int mask = camera.cullingMask;
             Vector3 eye = camera.transform.position;
+            // Pixels across per world unit at distance 1: a size over a distance times this is its height on screen.
+            float pixelsAtOne = camera.orthographic ? 0f : camera.pixelHeight * 0.5f / MathF.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad);
             RenderList<MeshRenderer> list = registry.meshRenderers;
             for (int i = 0; i < list.Count; i++)
             {
@@ -72,6 +86,12 @@ namespace Tarnwell.Desktop.Rendering.World
                     CulledLastFrame++;
                     continue;
                 }
+                float distance = Vector3.DistanceSquared(eye, wb.center);
+                if (ReferenceEquals(mesh, SharedSphere) && pixelsAtOne > 0f)
+                {
+                    float across = 2f * MathF.Max(wb.extents.X, MathF.Max(wb.extents.Y, wb.extents.Z)) * pixelsAtOne;
+                    if (across * across < SphereLodPixels * SphereLodPixels * distance) mesh = CoarseSphere;
+                }
                 GpuMesh? g = gpu.Mesh(mesh);
                 if (g is null) continue;
                 Material m = r.sharedMaterial ?? DefaultMaterial;
@@ -84,7 +104,7 @@ namespace Tarnwell.Desktop.Rendering.World
                     sortingOrder = r.sortingOrder,
                     materialKey = RuntimeHelpers.GetHashCode(m),
                     meshKey = RuntimeHelpers.GetHashCode(g),
-                    distance = Vector3.DistanceSquared(eye, wb.center),
+                    distance = distance,
                 };
                 if (m.transparent) Add(ref transparent, ref transparentCount, item);
                 else Add(ref opaque, ref opaqueCount, item);

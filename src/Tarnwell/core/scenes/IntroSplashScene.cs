@@ -1,8 +1,9 @@
 using Loom;
 
 /// <summary>
-/// The start-up screen: starts the publisher service and, once it is ready and the remote
-/// configuration has loaded, replaces itself with the mall. There is no time-out.
+/// The start-up screen: starts the publisher service and, once the remote configuration has
+/// loaded, replaces itself with the mall. There is no time-out. The publisher's start-up goes on
+/// in the background: nothing in the mall needs it ready, so the player does not wait for it.
 /// </summary>
 public class IntroSplashScene : Behaviour
 {
@@ -21,11 +22,19 @@ public class IntroSplashScene : Behaviour
 
     public void OnPublisherReady() => isPublisherReady = true;
 
+    /// <summary>The remote configuration has loaded: the mall may come.</summary>
+    public bool isReadyToLeave
+    {
+        get
+        {
+            RemoteConfigController? config = RemoteConfigController.Instance;
+            return config && config!.isConfigLoaded;
+        }
+    }
+
     protected override void Update()
     {
-        if (!isPublisherReady) return;
-        RemoteConfigController? config = RemoteConfigController.Instance;
-        if (config && config!.isConfigLoaded) LoadNextScene();
+        if (isReadyToLeave) LoadNextScene();
     }
 
     private void LoadNextScene()

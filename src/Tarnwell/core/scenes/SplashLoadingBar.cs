@@ -22,7 +22,7 @@ public class SplashLoadingBar : Behaviour
 
     protected override void Update()
     {
-        float target = splash && splash!.isPublisherReady ? 1f : WaitingFill;
+        float target = splash && splash!.isReadyToLeave ? 1f : WaitingFill;
         fillAmount = Mathf.MoveTowards(fillAmount, target, fillSpeed * Time.unscaledDeltaTime);
         if (fill is not null) fill.fillAmount = fillAmount;
     }

@@ -1,8 +1,12 @@
+using System.Collections.Generic;
 using Loom;
 using Tarnwell.SaveLoadManager;
 
 public partial class UpgradeItem
 {
+    // The queue's head pad is paid for and waits for its item to take it off the queue.
+    private bool headPaidOff;
+
     /// <summary>
     /// Shows pad <paramref name="index"/> with the cost row <see cref="RowFor"/> gives, less what was
     /// already paid into it. A pad with no row of its own stays hidden (it would be free by accident).
@@ -11,6 +15,7 @@ public partial class UpgradeItem
 
     protected bool ShowPad(int index, int dataIndex)
     {
+        headPaidOff = false;
         UpgradeTrigger? pad = PadAt(index);
         if (pad is null)
         {
@@ -50,6 +55,8 @@ public partial class UpgradeItem
     /// <summary>A pad of this item was paid off: the next head starts from nothing.</summary>
     internal void OnPadCompleted(UpgradeTrigger pad)
     {
+        List<int>? queue = unlockedTriggers;
+        headPaidOff = queue is { Count: > 0 } && PadAt(queue[0]) == pad;
         IHeadPadPayment? record = headPadRecord;
         if (record is not null) record.headCashPaid = 0;
     }

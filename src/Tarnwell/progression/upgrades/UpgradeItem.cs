@@ -149,9 +149,22 @@ public partial class UpgradeItem : Behaviour
             return;
         }
         // Two rules may reveal the same pad; it is queued once, or it would have to be bought twice.
-        if (queue.Contains(index)) return;
+        if (IsQueued(queue, index)) return;
         queue.Add(index);
         if (queue.Count == 1) ShowPad(index);
+    }
+
+    /// <summary>
+    /// True when pad <paramref name="index"/> already waits in <paramref name="queue"/>. A head that was
+    /// paid off and is only waiting to leave the queue does not count: the upgrade it completed may be
+    /// the very thing that reveals the same pad again (a printer's next design, the next cashier).
+    /// </summary>
+    protected bool IsQueued(List<int> queue, int index)
+    {
+        int at = queue.IndexOf(index);
+        if (at < 0) return false;
+        if (at > 0 || !headPaidOff) return true;
+        return queue.IndexOf(index, 1) >= 0;
     }
 
     /// <summary>Shows the head of the queue with its cost, if the queue has one.</summary>

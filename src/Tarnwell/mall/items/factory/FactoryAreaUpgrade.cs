@@ -28,7 +28,7 @@ public class FactoryAreaUpgrade : UpgradeItem, IUpgradeAble
     {
         List<int>? queue = Queue;
         // queued once, however many rules reveal it
-        if (queue is null || queue.Contains(index)) return;
+        if (queue is null || IsQueued(queue, index)) return;
         queue.Add(index);
         if (queue.Count == 1) ShowTrigger(index);
     }

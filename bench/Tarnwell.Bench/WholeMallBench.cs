@@ -1,0 +1,67 @@
+using System;
+using System.Diagnostics;
+using Loom;
+using Loom.Hosting;
+using Tarnwell.SaveLoadManager;
+using Tarnwell.Scenarios;
+using Tarnwell.Scenarios.Driving;
+using Tarnwell.Scenarios.Scenes;
+using Object = Loom.Object;
+
+namespace Tarnwell.Bench
+{
+    public static class WholeMallBench
+    {
+        private const int FramesPerHour = 60 * 60 * 60;
+
+        [Bench("whole-mall", "the whole mall built through its pads, all staff, 40 customers: a frame, its bytes, and a game hour headless")]
+        public static void Run()
+        {
+            // As the game ships: a release build writes no development log lines.
+            using var host = new HeadlessHost(seed: 1, configure: o => { o.isDebugBuild = false; o.screenWidth = 1280; o.screenHeight = 720; });
+            ScenarioCatalog.RegisterAll(1000);
+            var build = Stopwatch.StartNew();
+            host.LoadScene(WholeMallScenario.Name);
+            PeriodicSaves.HoldBack();
+            host.Step();
+            WholeMallScenario.Setup setup = Object.FindObjectOfType<WholeMallScenario.Setup>()!;
+            bool ready = host.RunUntil(() => setup.isReady, 1800f);
+            PadBuyer? buyer = Object.FindObjectOfType<PadBuyer>();
+            Console.WriteLine($"mall {(ready ? "built" : "NOT built")} after {host.Time:F0} s of game time ({build.Elapsed.TotalSeconds:F1} s wall), {buyer?.bought ?? 0} pads bought");
+            bool busy = host.RunUntil(() => setup.isBusy, 600f);
+            Console.WriteLine($"crowd {(busy ? "in" : "NOT in")} after {host.Time:F0} s of game time: {Crowd()}");
+
+            Measure.Result frame = Measure.Run(() => host.Step(), iterations: 600);
+            Measure.Print("frame, whole mall busy", frame);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step(600);
+            Console.WriteLine($"600 steady frames allocated {GC.GetAllocatedBytesForCurrentThread() - before} B (goal 0)");
+
+            var hour = Stopwatch.StartNew();
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            host.Step(FramesPerHour);
+            double wall = hour.Elapsed.TotalSeconds;
+            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            Console.WriteLine($"game hour headless: {wall:F2} s wall, {3600d / wall:F0}x real time (goal 500x, 7.2 s); {bytes / (double)FramesPerHour:F1} B per frame");
+            Console.WriteLine("in the mall after the hour: " + Crowd());
+        }
+
+        private static string Crowd()
+        {
+            CustomerManager? customers = Object.FindObjectOfType<CustomerManager>();
+            ShoppingFloorData? floor = GlobalVariables.floorData;
+            ItemLoaderManager? loaders = StaffHiring.Loaders();
+            int sellers = 0;
+            ShoppingMall? mall = ShoppingMall.Instance;
+            for (int z = 0; mall && z < mall!.allAreas.Length; z++)
+            {
+                SalesPersonManager? person = mall.allAreas[z].salesPerson;
+                if (person && person!.salesPerson && person.salesPerson!.activeSelf) sellers++;
+            }
+            CounterDesk? counter = ScenarioDriver.Counter();
+            int cashiers = counter ? counter!.savedData?.cashierCount ?? 0 : 0;
+            return $"{customers?.activeCount ?? 0} customers let in (capacity {floor?.totalCustomerCapacity ?? 0}), {loaders?.allLoaders.Count ?? 0} loaders, "
+                + $"{sellers} sales persons, {cashiers} cashiers, level {(floor?.xpLvl ?? 0) + 1}, {floor?.totalSaleCount ?? 0} sales, cash {floor?.totalCash ?? 0:F0}";
+        }
+    }
+}

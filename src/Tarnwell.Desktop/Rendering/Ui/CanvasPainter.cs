@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Loom;
 using Loom.UI;
 using Raylib_cs;
@@ -75,6 +76,9 @@ namespace Tarnwell.Desktop.Rendering.Ui
             }
         }
 
+        // Compiled optimized once, never swapped mid-loop: on .NET 10.0.12 the on-stack-replacement
+        // copy of this loop read garbage for its graphics (AccessViolation, null Graphic) in the busy mall.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void DrawCanvas(Canvas canvas, GpuResources gpu, FontSet fonts, bool world, float near)
         {
             RenderList<Graphic> list = canvas.graphics;

@@ -16,7 +16,7 @@ namespace Tarnwell.Bench
             using var host = new HeadlessHost(seed: 3);
             WholeMall.Built mall = WholeMall.Build(host);
             GameData tree = mall.Tree;
-            Console.WriteLine($"whole mall: {mall.PadsPaid} pads paid over {mall.Rounds} rounds; {mall.Shops} of {mall.AllShops} shops, {mall.Printers} of {mall.AllPrinters} printers, {mall.Loaders} loaders, level {GlobalVariables.floorData!.xpLvl + 1}");
+            Console.WriteLine($"whole mall: {mall.PadsPaid} pads paid in {mall.GameSeconds:F0} s of game time; {mall.Shops} of {mall.AllShops} shops, {mall.Printers} of {mall.AllPrinters} printers, {mall.Loaders} loaders, level {GlobalVariables.floorData!.xpLvl + 1}");
             Measure.Print("periodic save (the live game's, to its data folder)", Measure.Counted(() => SaveLoadController.Instance!.SaveGameData(), 5, 50));
             object standIns = TreeMirror.ToStandIns(tree, OracleLibrary.Current);
             var buffer = new MemoryStream(1 << 16);

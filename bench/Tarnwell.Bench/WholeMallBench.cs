@@ -19,15 +19,10 @@ namespace Tarnwell.Bench
         {
             // As the game ships: a release build writes no development log lines.
             using var host = new HeadlessHost(seed: 1, configure: o => { o.isDebugBuild = false; o.screenWidth = 1280; o.screenHeight = 720; });
-            ScenarioCatalog.RegisterAll(1000);
             var build = Stopwatch.StartNew();
-            host.LoadScene(WholeMallScenario.Name);
-            PeriodicSaves.HoldBack();
-            host.Step();
+            WholeMall.Built mall = WholeMall.Build(host);
             WholeMallScenario.Setup setup = Object.FindObjectOfType<WholeMallScenario.Setup>()!;
-            bool ready = host.RunUntil(() => setup.isReady, 1800f);
-            PadBuyer? buyer = Object.FindObjectOfType<PadBuyer>();
-            Console.WriteLine($"mall {(ready ? "built" : "NOT built")} after {host.Time:F0} s of game time ({build.Elapsed.TotalSeconds:F1} s wall), {buyer?.bought ?? 0} pads bought");
+            Console.WriteLine($"mall {(setup.isReady ? "built" : "NOT built")} after {mall.GameSeconds:F0} s of game time ({build.Elapsed.TotalSeconds:F1} s wall), {mall.PadsPaid} pads bought");
             bool busy = host.RunUntil(() => setup.isBusy, 600f);
             Console.WriteLine($"crowd {(busy ? "in" : "NOT in")} after {host.Time:F0} s of game time: {Crowd()}");
 

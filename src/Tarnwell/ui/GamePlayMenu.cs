@@ -131,10 +131,7 @@ namespace Tarnwell.IdleArcade.UI
         private void PayPendingNow()
         {
             if (pendingReward <= 0) return;
-            int reward = pendingReward;
-            pendingReward = 0;
-            Pay(reward);
-            rewardPaid?.Invoke(reward);
+            PayReward(pendingReward);
             SaveLoadController? saves = SaveLoadController.Instance;
             if (saves) saves!.SaveGameData();
         }

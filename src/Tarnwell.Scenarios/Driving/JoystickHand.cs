@@ -34,6 +34,9 @@ namespace Tarnwell.Scenarios.Driving
 
         public bool IsPressed => pressed;
 
+        /// <summary>Throw when the stick has no laid-out background instead of steering by a guessed radius (for tests).</summary>
+        public bool RequireLayout { get; init; }
+
         public Transform Player => player is not null && Loom.Object.IsAlive(player)
             ? player
             : player = GameObject.FindWithTag(GameManager.PlayerTag)?.transform ?? throw new InvalidOperationException("No object tagged Player in the scene");
@@ -100,7 +103,9 @@ namespace Tarnwell.Scenarios.Driving
         {
             Loom.UI.RectTransform? bg = Joystick.background;
             float radius = bg is null ? 0f : bg.screenQuad.size.X / 2f;
-            return radius > 0f ? radius : 60f;
+            if (radius > 0f) return radius;
+            if (RequireLayout) throw new InvalidOperationException("The joystick has no laid-out background");
+            return 60f;
         }
     }
 }

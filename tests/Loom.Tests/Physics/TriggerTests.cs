@@ -150,8 +150,8 @@ namespace Loom.Tests.Physics
             player.gameObject.AddComponent<DisableOnExit>().target = second;
             player.transform.position = new Vector3(30f, 0f, 0f);
             host.Step(3);
-            Assert.Equal(1, log.FindAll(l => l == "pad-player:Player").Count);
-            Assert.Equal(1, log.FindAll(l => l == "second-player:Player").Count);
+            Assert.Single(log, l => l == "pad-player:Player");
+            Assert.Single(log, l => l == "second-player:Player");
         }
 
         private sealed class DisableOnExit : Behaviour

@@ -71,7 +71,7 @@ namespace Loom.Tests.Platform
         [InlineData("device link")]
         [InlineData("link out of the folder")]
         [InlineData("larger than the cap")]
-        public void A_file_that_is_no_regular_file_of_sound_size_is_moved_aside_unread_with_one_warning(string kind)
+        public async Task A_file_that_is_no_regular_file_of_sound_size_is_moved_aside_unread_with_one_warning(string kind)
         {
             string target = Path.Combine(outside, "prefs.json");
             File.WriteAllText(target, "{\"Sound\":{\"t\":\"i\",\"v\":1}}");
@@ -85,7 +85,7 @@ namespace Loom.Tests.Platform
             var store = new PreferenceStore(PrefsPath, log);
 
             Task load = Task.Run(store.Load);
-            bool finished = load.Wait(TimeSpan.FromSeconds(10));
+            bool finished = await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(10))) == load;
             if (!finished) File.OpenWrite(PrefsPath).Dispose(); // let a blocked reader go, then fail
 
             Assert.True(finished, "the load blocked");

@@ -72,6 +72,8 @@ namespace Tarnwell.Tests.Core
             Assert.True(problems.Count == 0, "Statics the reset misses:\n" + string.Join("\n", problems));
         }
 
+        // Fixtures the audit reads by reflection: nothing assigns them, which is the point.
+#pragma warning disable CS0649
         private sealed class Forgetful
         {
             public static int forgottenCount;
@@ -93,6 +95,7 @@ namespace Tarnwell.Tests.Core
         {
             public static T? slot;
         }
+#pragma warning restore CS0649
 
         [Fact]
         public void The_audit_reports_each_static_a_reset_forgets_and_each_stale_allowance()

@@ -54,7 +54,7 @@ namespace Tarnwell.Tests.Persistence
             CreateController();
 
             Assert.Equal(0, LoadingErrors(game) + LoadingErrors(game, LogLevel.Warning));
-            Assert.Equal(321, GlobalVariables.floorData.totalSaleCount);
+            Assert.Equal(321, GlobalVariables.floorData!.totalSaleCount);
             Assert.Equal(3, GlobalVariables.floorData.areaData.Count);
             Assert.Equal(4.5f, GlobalVariables.GameData.Player.PlayerSpeed);
         }
@@ -96,7 +96,7 @@ namespace Tarnwell.Tests.Persistence
             CreateController();
 
             Assert.Equal(1, LoadingErrors(game));
-            Assert.Equal(321, GlobalVariables.floorData.totalSaleCount);
+            Assert.Equal(321, GlobalVariables.floorData!.totalSaleCount);
             Assert.Equal(new[] { "GameData.tarn" }, folder.Names());
             Assert.Equal(before, File.ReadAllBytes(folder.File("GameData.tarn")));
         }

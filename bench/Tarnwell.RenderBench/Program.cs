@@ -154,7 +154,15 @@ namespace Tarnwell.RenderBench
             if (mall is not null)
             {
                 CustomerManager? door = Loom.Object.FindObjectOfType<CustomerManager>();
-                Console.WriteLine($"scene {name}: busy after {engine.Time.time:F0} s of game time, {door?.activeCount ?? 0} customers inside");
+                ShoppingMall? shops = Loom.Object.FindObjectOfType<ShoppingMall>();
+                int built = 0;
+                for (int a = 0; shops is not null && a < shops.allAreas.Length; a++)
+                {
+                    if (!shops.allAreas[a]) continue;
+                    foreach (Shop s in shops.allAreas[a].allShops) if (s && s.isActive) built++;
+                }
+                // The game sends one customer to each free built shop, so the shops bound the crowd.
+                Console.WriteLine($"scene {name}: busy after {engine.Time.time:F0} s of game time, {door?.activeCount ?? 0} customers inside (capacity {GlobalVariables.floorData?.totalCustomerCapacity ?? 0}), {built} shops built, {shops?.TotalActiveAndEmptyShop() ?? 0} of them free");
             }
             if (Environment.GetEnvironmentVariable("MESHSTATS") == "1")
             {

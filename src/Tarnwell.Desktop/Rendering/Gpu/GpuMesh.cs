@@ -198,10 +198,14 @@ namespace Tarnwell.Desktop.Rendering.Gpu
             Rlgl.UnloadVertexArray(c.vao);
         }
 
+        /// <summary>Frees the GPU buffers; the object may then serve another mesh as if new.</summary>
         public void Dispose()
         {
             ReleaseChunks(0);
             UploadedVersion = int.MinValue;
+            changes = 0;
+            HasNormals = false;
+            VertexCount = 0;
         }
     }
 }

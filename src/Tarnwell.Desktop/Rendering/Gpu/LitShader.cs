@@ -5,47 +5,61 @@ using Raylib_cs;
 namespace Tarnwell.Desktop.Rendering.Gpu
 {
     /// <summary>
-    /// The lit shader as two programs: the full one (base and emission maps) and a plain one for
-    /// untextured surfaces, which reads no texture at all. Both take the same vertex streams, so
-    /// a mesh's vertex array serves either; per-frame values are set once on each.
+    /// The lit shader as three programs that draw the same look: the full one (base and emission
+    /// maps), one for a base map alone, and a plain one for untextured surfaces, which reads no
+    /// texture at all (a software rasteriser pays for every texture read on every pixel, even one
+    /// of a white pixel). All take the same vertex streams, so a mesh's vertex array serves any;
+    /// per-frame values are set once on each.
     /// </summary>
     internal sealed class LitShader : IDisposable
     {
+        /// <summary>Program numbers, in the order opaque surfaces are drawn.</summary>
+        public const int Plain = 0, BaseMapOnly = 1, Full = 2;
+
         private LitProgram full = null!;
-        private LitProgram? plain;
+        private LitProgram? plain, baseOnly;
         private LitProgram current = null!;
 
         public bool IsValid => full.IsValid;
         public uint Id => full.Id;
         public AttributeLocations Locations => full.Locations;
 
-        /// <summary>True when untextured surfaces can take the plain program.</summary>
-        public bool HasPlain => plain is not null;
+        /// <summary>The program a surface takes: which of its maps are other than the white pixel.</summary>
+        public static int ProgramFor(bool baseMap, bool emissionMap) => emissionMap ? Full : baseMap ? BaseMapOnly : Plain;
 
         public static LitShader Load()
         {
             var s = new LitShader { full = LitProgram.Load(LitShaderSource.Vertex, LitShaderSource.Fragment) };
             s.current = s.full;
             if (!s.full.IsValid) return s;
-            LitProgram p = LitProgram.Load(LitShaderSource.Vertex, LitShaderSource.PlainFragment);
-            // The vertex arrays are set up for the full program's slots: the plain one must read the same.
-            if (p.IsValid && p.Locations == s.full.Locations) s.plain = p;
-            else p.Unload();
+            s.plain = s.Variant(LitShaderSource.PlainFragment);
+            s.baseOnly = s.Variant(LitShaderSource.BaseFragment);
             return s;
+        }
+
+        /// <summary>A cheaper program, or null (the full one stands in) when it does not compile or reads other slots.</summary>
+        private LitProgram? Variant(string fragment)
+        {
+            LitProgram p = LitProgram.Load(LitShaderSource.Vertex, fragment);
+            // The vertex arrays are set up for the full program's slots: a variant must read the same.
+            if (p.IsValid && p.Locations == full.Locations) return p;
+            p.Unload();
+            return null;
         }
 
         /// <summary>Sets what is the same for every mesh of this camera on both programs, leaving the full one bound.</summary>
         public void Begin(in Matrix4x4 worldToClip, Vector3 camera, in FrameLighting light)
         {
             plain?.Begin(worldToClip, camera, light);
+            baseOnly?.Begin(worldToClip, camera, light);
             full.Begin(worldToClip, camera, light);
             current = full;
         }
 
-        /// <summary>Binds the plain program (true, when there is one) or the full one.</summary>
-        public void Use(bool untextured)
+        /// <summary>Binds a program by number (<see cref="ProgramFor"/>); the full one stands in for a missing variant.</summary>
+        public void Use(int program)
         {
-            LitProgram want = untextured && plain is not null ? plain : full;
+            LitProgram want = (program == Plain ? plain : program == BaseMapOnly ? baseOnly : null) ?? full;
             if (ReferenceEquals(want, current)) return;
             current = want;
             Rlgl.EnableShader(want.Id);
@@ -59,7 +73,9 @@ namespace Tarnwell.Desktop.Rendering.Gpu
         {
             full?.Unload();
             plain?.Unload();
+            baseOnly?.Unload();
             plain = null;
+            baseOnly = null;
         }
     }
 }

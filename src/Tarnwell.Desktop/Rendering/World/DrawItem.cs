@@ -18,7 +18,7 @@ namespace Tarnwell.Desktop.Rendering.World
         public int meshKey;
         public float distance;
 
-        /// <summary>0 for a surface without maps (drawn by the plain program), 1 otherwise: opaque runs of one program stay together.</summary>
+        /// <summary>The lit shader's program for the material (<see cref="LitShader.ProgramFor"/>): opaque runs of one program stay together.</summary>
         public int program;
     }
 

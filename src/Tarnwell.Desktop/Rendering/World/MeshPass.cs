@@ -92,8 +92,9 @@ namespace Tarnwell.Desktop.Rendering.World
                 float distance = Vector3.DistanceSquared(eye, wb.center);
                 if (pixelsAtOne > 0f && PrimitiveLod.HasCopies(mesh))
                 {
-                    float across = 2f * MathF.Max(wb.extents.X, MathF.Max(wb.extents.Y, wb.extents.Z)) * pixelsAtOne;
-                    mesh = PrimitiveLod.Pick(mesh, across / MathF.Sqrt(MathF.Max(distance, 1e-6f)));
+                    // Measured at the near end of the bounds, so a long shape lying towards the camera is not judged by its middle.
+                    float near = MathF.Max(MathF.Sqrt(distance) - wb.extents.Length(), camera.nearClipPlane);
+                    mesh = PrimitiveLod.Pick(mesh, PrimitiveLod.RoundDiameter(mesh, world) * pixelsAtOne / near);
                 }
                 GpuMesh? g = gpu.Mesh(mesh);
                 if (g is null) continue;
@@ -108,16 +109,17 @@ namespace Tarnwell.Desktop.Rendering.World
                     materialKey = RuntimeHelpers.GetHashCode(m),
                     meshKey = RuntimeHelpers.GetHashCode(g),
                     distance = distance,
-                    program = HasMaps(m) ? 1 : 0,
+                    program = ProgramOf(m),
                 };
                 if (m.transparent) Add(ref transparent, ref transparentCount, item);
                 else Add(ref opaque, ref opaqueCount, item);
             }
         }
 
-        private static bool HasMaps(Material m)
-            => (m.TryGetTextureSlot(Loom.Shader.BaseMap, out Texture? b, out _, out _) && b is not null)
-               || (m.TryGetTextureSlot(Loom.Shader.EmissionMap, out Texture? e, out _, out _) && e is not null);
+        private static int ProgramOf(Material m)
+            => LitShader.ProgramFor(
+                m.TryGetTextureSlot(Loom.Shader.BaseMap, out Texture? b, out _, out _) && b is not null,
+                m.TryGetTextureSlot(Loom.Shader.EmissionMap, out Texture? e, out _, out _) && e is not null);
 
         private static readonly Material DefaultMaterial = Material.Lit(Loom.Color.white, "Default");
 
@@ -145,7 +147,7 @@ namespace Tarnwell.Desktop.Rendering.World
                     currentNormals = d.mesh.HasNormals;
                     surface = MaterialReader.Read(current, gpu, currentNormals);
                     stats.materialChanges++;
-                    shader.Use(surface.baseTexture == gpu.WhiteTexture && surface.emissionTexture == gpu.WhiteTexture);
+                    shader.Use(LitShader.ProgramFor(surface.baseTexture != gpu.WhiteTexture, surface.emissionTexture != gpu.WhiteTexture));
                     shader.SetSurface(surface, true);
                     Rlgl.ActiveTextureSlot(0);
                     Rlgl.EnableTexture(surface.baseTexture);

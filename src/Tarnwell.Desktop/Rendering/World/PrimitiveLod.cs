@@ -1,3 +1,5 @@
+using System;
+using System.Numerics;
 using Loom;
 
 namespace Tarnwell.Desktop.Rendering.World
@@ -27,6 +29,21 @@ namespace Tarnwell.Desktop.Rendering.World
         {
             m.isStatic = true;
             return m;
+        }
+
+        /// <summary>
+        /// World diameter of the round part of a shared primitive under <paramref name="world"/>:
+        /// the widest of the three axes for the sphere, of the two across the axis (x and z) for the
+        /// cylinder and capsule, whose length does not show their facets.
+        /// </summary>
+        public static float RoundDiameter(Mesh mesh, in Matrix4x4 world)
+        {
+            float x = new Vector3(world.M11, world.M12, world.M13).LengthSquared();
+            float z = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
+            float across = MathF.Max(x, z);
+            if (ReferenceEquals(mesh, Sphere)) across = MathF.Max(across, new Vector3(world.M21, world.M22, world.M23).LengthSquared());
+            // The shared shapes have radius 0.5: the diameter is the axis' scale.
+            return MathF.Sqrt(across);
         }
 
         /// <summary>True for the meshes that have coarser copies (worth measuring on screen).</summary>

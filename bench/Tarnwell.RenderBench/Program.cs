@@ -69,6 +69,9 @@ namespace Tarnwell.RenderBench
             RunBare(bare, 60, null);
             drawBytes = 0;
             frameBytes = 0;
+            SwapShare = 0;
+            SwapCount = 0;
+            SyntheticStats = default;
             for (int b = 0; b < blocks; b++)
             {
                 RunRenderer(engine, renderer, frames, new ArraySegment<double>(drawSamples, b * frames, frames), new ArraySegment<double>(frameSamples, b * frames, frames), ref drawBytes, ref frameBytes);
@@ -81,6 +84,7 @@ namespace Tarnwell.RenderBench
             Console.WriteLine($"bare raylib draw   median {bd,6:F2} ms ({1000 / bd,5:F0} fps)");
             Console.WriteLine($"renderer / bare    {rd / bd,6:F2} (draw)   {rf / bd,6:F2} (whole frame)");
             Console.WriteLine($"renderer: mean {SwapShare / SwapCount:F2} ms per frame in EndDrawing (flush, swap, waiting for the rasteriser)");
+            MeshPassStatsLine(SyntheticStats, SwapCount);
             Console.WriteLine($"allocated per frame: draw {drawBytes / (double)n:F1} B, whole frame {frameBytes / (double)n:F1} B");
             bare.Dispose();
 
@@ -105,6 +109,8 @@ namespace Tarnwell.RenderBench
             var update = new double[frames];
             var draw = new double[frames];
             long updateBytes = 0, drawBytes = 0;
+            var stats = default(Tarnwell.Desktop.Rendering.World.MeshPassStats);
+            double swapMs = 0;
             // The scene builds and brings in its first customers (pools grow) in its first ten seconds
             // of game time; a scene that says when it is busy (the whole mall) is run on, undrawn, until it is.
             while (engine.Time.time < 10f) engine.Frame(1f / 60f);
@@ -123,6 +129,7 @@ namespace Tarnwell.RenderBench
                 renderer.Draw(engine);
                 Raylib.EndDrawing();
             }
+            TimeSpan cpu0 = Process.GetCurrentProcess().TotalProcessorTime;
             for (int i = 0; i < frames; i++)
             {
                 long a0 = GC.GetAllocatedBytesForCurrentThread();
@@ -132,18 +139,30 @@ namespace Tarnwell.RenderBench
                 long a1 = GC.GetAllocatedBytesForCurrentThread();
                 Raylib.BeginDrawing();
                 renderer.Draw(engine);
+                long ts = Stopwatch.GetTimestamp();
                 Raylib.EndDrawing();
                 long t2 = Stopwatch.GetTimestamp();
                 long a2 = GC.GetAllocatedBytesForCurrentThread();
+                stats.Add(renderer.MeshStats);
+                swapMs += Stopwatch.GetElapsedTime(ts, t2).TotalMilliseconds;
                 update[i] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
                 draw[i] = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
                 updateBytes += a1 - a0;
                 drawBytes += a2 - a1;
             }
+            double cpuPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - cpu0).TotalMilliseconds / frames;
             if (mall is not null)
             {
                 CustomerManager? door = Loom.Object.FindObjectOfType<CustomerManager>();
-                Console.WriteLine($"scene {name}: busy after {engine.Time.time:F0} s of game time, {door?.activeCount ?? 0} customers inside");
+                ShoppingMall? shops = Loom.Object.FindObjectOfType<ShoppingMall>();
+                int built = 0;
+                for (int a = 0; shops is not null && a < shops.allAreas.Length; a++)
+                {
+                    if (!shops.allAreas[a]) continue;
+                    foreach (Shop s in shops.allAreas[a].allShops) if (s && s.isActive) built++;
+                }
+                // The game sends one customer to each free built shop, so the shops bound the crowd.
+                Console.WriteLine($"scene {name}: busy after {engine.Time.time:F0} s of game time, {door?.activeCount ?? 0} customers inside (capacity {GlobalVariables.floorData?.totalCustomerCapacity ?? 0}), {built} shops built, {shops?.TotalActiveAndEmptyShop() ?? 0} of them free");
             }
             if (Environment.GetEnvironmentVariable("MESHSTATS") == "1")
             {
@@ -165,6 +184,10 @@ namespace Tarnwell.RenderBench
                 for (int i = 0; i < Math.Min(15, rows.Count); i++) Console.WriteLine($"  {rows[i].Key,-30} x{rows[i].Value.n,5} verts {rows[i].Value.v,7}");
             }
             double u = Median(update), d = Median(draw);
+            var drawSorted = (double[])draw.Clone();
+            Array.Sort(drawSorted);
+            Console.WriteLine($"scene {name}: draw p99 {drawSorted[Math.Min(frames - 1, frames * 99 / 100)]:F2} ms; per frame: {stats.drawCalls / (double)frames:F0} draw calls, {stats.materialChanges / (double)frames:F0} material changes, {stats.vertices / frames} vertices for {renderer.MeshesDrawn} meshes");
+            Console.WriteLine($"scene {name}: mesh pass per frame: gather {stats.gatherMs / frames:F2} ms, sort {stats.sortMs / frames:F2}, upload {stats.uploadMs / frames:F2}, opaque draws {stats.opaqueMs / frames:F2}, transparent draws {stats.transparentMs / frames:F2}; EndDrawing {swapMs / frames:F2} ms; CPU over all threads {cpuPerFrame:F1} ms per frame");
             var whole = new double[frames];
             for (int i = 0; i < frames; i++) whole[i] = update[i] + draw[i];
             Array.Sort(whole);
@@ -177,8 +200,14 @@ namespace Tarnwell.RenderBench
             return 0;
         }
 
+        private static Tarnwell.Desktop.Rendering.World.MeshPassStats SyntheticStats;
         private static double SwapShare;
         private static int SwapCount;
+
+        private static void MeshPassStatsLine(in Tarnwell.Desktop.Rendering.World.MeshPassStats st, int n)
+        {
+            Console.WriteLine($"renderer: per frame {st.drawCalls / (double)n:F0} draw calls, {st.materialChanges / (double)n:F0} material changes, {st.vertices / n} vertices; mesh pass gather {st.gatherMs / n:F2} ms, sort {st.sortMs / n:F2}, upload {st.uploadMs / n:F2}, opaque draws {st.opaqueMs / n:F2}, transparent draws {st.transparentMs / n:F2}");
+        }
 
         private static void RunRenderer(Engine engine, SceneRenderer renderer, int frames, ArraySegment<double>? draw, ArraySegment<double>? whole, ref long drawBytes, ref long frameBytes)
         {
@@ -191,6 +220,7 @@ namespace Tarnwell.RenderBench
                 long t1 = Stopwatch.GetTimestamp();
                 Raylib.BeginDrawing();
                 renderer.Draw(engine);
+                SyntheticStats.Add(renderer.MeshStats);
                 long tq = Stopwatch.GetTimestamp();
                 Raylib.EndDrawing();
                 long t2 = Stopwatch.GetTimestamp();

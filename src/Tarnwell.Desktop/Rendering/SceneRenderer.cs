@@ -31,6 +31,9 @@ namespace Tarnwell.Desktop.Rendering
         /// <summary>Meshes drawn and culled in the last frame, over all cameras.</summary>
         public int MeshesDrawn { get; private set; }
         public int MeshesCulled { get; private set; }
+
+        /// <summary>The mesh pass's timings and draw calls in the last frame, over all cameras.</summary>
+        internal MeshPassStats MeshStats;
         public int UiGraphicsDrawn => canvases.GraphicsLastFrame;
         public int GpuMeshCount => gpu.MeshCount;
         public int GpuTextureCount => gpu.TextureCount;
@@ -67,6 +70,7 @@ namespace Tarnwell.Desktop.Rendering
             canvases.BeginFrame();
             MeshesDrawn = 0;
             MeshesCulled = 0;
+            MeshStats = default;
             FrameLighting light = Lighting(registry.settings, registry.lights);
             int cameraCount = SortCameras(registry.cameras);
             int fbw = Raylib.GetRenderWidth(), fbh = Raylib.GetRenderHeight();
@@ -164,6 +168,7 @@ namespace Tarnwell.Desktop.Rendering
             Rlgl.SetMatrixModelView(savedView);
             MeshesDrawn += meshes.DrawnLastFrame;
             MeshesCulled += meshes.CulledLastFrame;
+            MeshStats.Add(meshes.Stats);
         }
 
         /// <summary>Enabled cameras in ascending depth (stable), into the reused array; returns how many.</summary>

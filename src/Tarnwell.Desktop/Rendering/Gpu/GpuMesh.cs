@@ -27,6 +27,9 @@ namespace Tarnwell.Desktop.Rendering.Gpu
 
         public bool IsEmpty => chunks.Count == 0;
 
+        /// <summary>Vertices of the mesh last uploaded.</summary>
+        public int VertexCount { get; private set; }
+
         private struct Chunk
         {
             public uint vao, positions, normals, uvs, colors, indices;
@@ -50,6 +53,7 @@ namespace Tarnwell.Desktop.Rendering.Gpu
             HasNormals = normals is not null && normals.Length >= vertexCount;
             int pieces = vertexCount <= MaxChunkVertices ? UploadWhole(mesh, scratch, loc) : UploadSplit(mesh, scratch, loc);
             ReleaseChunks(pieces);
+            VertexCount = vertexCount;
             return true;
         }
 
@@ -58,9 +62,10 @@ namespace Tarnwell.Desktop.Rendering.Gpu
         /// from <paramref name="firstInstance"/> on. The matrix slots are pointed there on each call,
         /// so the arrays never keep a stale buffer or offset.
         /// </summary>
-        public void DrawInstanced(uint instanceBuffer, int firstInstance, int instances, int location)
+        /// <returns>The draw calls made (one per chunk).</returns>
+        public int DrawInstanced(uint instanceBuffer, int firstInstance, int instances, int location)
         {
-            if (location < 0) return;
+            if (location < 0) return 0;
             for (int i = 0; i < chunks.Count; i++)
             {
                 Chunk c = chunks[i];
@@ -75,6 +80,7 @@ namespace Tarnwell.Desktop.Rendering.Gpu
             }
             Rlgl.DisableVertexArray();
             Rlgl.DisableVertexBuffer();
+            return chunks.Count;
         }
 
         private int UploadWhole(Mesh mesh, MeshScratch s, AttributeLocations loc)
@@ -192,10 +198,14 @@ namespace Tarnwell.Desktop.Rendering.Gpu
             Rlgl.UnloadVertexArray(c.vao);
         }
 
+        /// <summary>Frees the GPU buffers; the object may then serve another mesh as if new.</summary>
         public void Dispose()
         {
             ReleaseChunks(0);
             UploadedVersion = int.MinValue;
+            changes = 0;
+            HasNormals = false;
+            VertexCount = 0;
         }
     }
 }

@@ -16,10 +16,16 @@ namespace Tarnwell.Desktop.Rendering.Gpu
         /// <summary>Frames a copy may go unused before it is freed (about 10 s at 60 fps).</summary>
         private const int EvictAfterFrames = 600;
 
-        private readonly Dictionary<Mesh, GpuMesh> meshes = new Dictionary<Mesh, GpuMesh>(ReferenceEqualityComparer.Instance);
-        private readonly Dictionary<Texture, GpuTexture> textures = new Dictionary<Texture, GpuTexture>(ReferenceEqualityComparer.Instance);
+        // Sized, and wrappers made, up front: something built mid-game (a shop, a printer, a garment's
+        // mesh) then gets its GPU copy without the draw allocating.
+        private const int MeshRoom = 2048, TextureRoom = 512, SpareMeshes = 256, SpareTextures = 64;
+
+        private readonly Dictionary<Mesh, GpuMesh> meshes = new Dictionary<Mesh, GpuMesh>(MeshRoom, ReferenceEqualityComparer.Instance);
+        private readonly Dictionary<Texture, GpuTexture> textures = new Dictionary<Texture, GpuTexture>(TextureRoom, ReferenceEqualityComparer.Instance);
+        private readonly Stack<GpuMesh> spareMeshes = new Stack<GpuMesh>(MeshRoom);
+        private readonly Stack<GpuTexture> spareTextures = new Stack<GpuTexture>(TextureRoom);
         private readonly Dictionary<RenderTexture, RenderTarget> targets = new Dictionary<RenderTexture, RenderTarget>(ReferenceEqualityComparer.Instance);
-        private readonly List<object> evictScratch = new List<object>();
+        private readonly List<object> evictScratch = new List<object>(MeshRoom);
         private readonly MeshScratch scratch = new MeshScratch();
         private int frame;
 
@@ -48,6 +54,8 @@ namespace Tarnwell.Desktop.Rendering.Gpu
             uint white = 0xFFFFFFFFu;
             WhiteTexture = Rlgl.LoadTexture(&white, 1, 1, PixelFormat.UncompressedR8G8B8A8, 1);
             EnsureInstances(1024);
+            for (int i = 0; i < SpareMeshes; i++) spareMeshes.Push(new GpuMesh());
+            for (int i = 0; i < SpareTextures; i++) spareTextures.Push(new GpuTexture());
         }
 
         /// <summary>Room for this many matrices; a bigger buffer replaces the old one (draws point at it each time).</summary>
@@ -78,7 +86,7 @@ namespace Tarnwell.Desktop.Rendering.Gpu
         {
             if (!meshes.TryGetValue(mesh, out GpuMesh? g))
             {
-                g = new GpuMesh();
+                g = spareMeshes.Count > 0 ? spareMeshes.Pop() : new GpuMesh();
                 meshes.Add(mesh, g);
             }
             g.LastUsedFrame = frame;
@@ -93,7 +101,7 @@ namespace Tarnwell.Desktop.Rendering.Gpu
             if (texture is not Texture2D t2) return WhiteTexture;
             if (!textures.TryGetValue(texture, out GpuTexture? g))
             {
-                g = new GpuTexture();
+                g = spareTextures.Count > 0 ? spareTextures.Pop() : new GpuTexture();
                 textures.Add(texture, g);
             }
             g.LastUsedFrame = frame;
@@ -131,9 +139,20 @@ namespace Tarnwell.Desktop.Rendering.Gpu
             for (int i = 0; i < evictScratch.Count; i++)
             {
                 object key = evictScratch[i];
-                if (key is Mesh m && meshes.Remove(m, out GpuMesh? gm)) gm.Dispose();
-                else if (key is RenderTexture rt && targets.Remove(rt, out RenderTarget? tg)) Raylib.UnloadRenderTexture(tg.target);
-                else if (key is Texture t && textures.Remove(t, out GpuTexture? gt)) gt.Dispose();
+                if (key is Mesh m && meshes.Remove(m, out GpuMesh? gm))
+                {
+                    gm.Dispose();
+                    if (spareMeshes.Count < MeshRoom) spareMeshes.Push(gm);
+                }
+                else if (key is RenderTexture rt && targets.Remove(rt, out RenderTarget? tg))
+                {
+                    Raylib.UnloadRenderTexture(tg.target);
+                }
+                else if (key is Texture t && textures.Remove(t, out GpuTexture? gt))
+                {
+                    gt.Dispose();
+                    if (spareTextures.Count < TextureRoom) spareTextures.Push(gt);
+                }
             }
             evictScratch.Clear();
         }

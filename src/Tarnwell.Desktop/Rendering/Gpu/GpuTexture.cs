@@ -64,11 +64,15 @@ namespace Tarnwell.Desktop.Rendering.Gpu
             }
         }
 
+        /// <summary>Frees the GL texture; the object may then serve another texture as if new.</summary>
         public void Dispose()
         {
             if (Id != 0) Rlgl.UnloadTexture(Id);
             Id = 0;
             UploadedVersion = int.MinValue;
+            width = height = 0;
+            filter = (FilterMode)(-1);
+            wrap = (TextureWrapMode)(-1);
         }
     }
 }

@@ -4,92 +4,78 @@ using Raylib_cs;
 
 namespace Tarnwell.Desktop.Rendering.Gpu
 {
-    /// <summary>The compiled lit shader and its uniform slots; per-frame values are set once, per-draw values per mesh.</summary>
-    internal sealed unsafe class LitShader : IDisposable
+    /// <summary>
+    /// The lit shader as three programs that draw the same look: the full one (base and emission
+    /// maps), one for a base map alone, and a plain one for untextured surfaces, which reads no
+    /// texture at all (a software rasteriser pays for every texture read on every pixel, even one
+    /// of a white pixel). All take the same vertex streams, so a mesh's vertex array serves any;
+    /// per-frame values are set once on each.
+    /// </summary>
+    internal sealed class LitShader : IDisposable
     {
-        private Shader shader;
-        private int viewProj, baseST, emissionST, baseColor, emissionColor, lit;
-        private int lightDir, lightColor, ambientSky, ambientEquator, ambientGround, shadeColor, cameraPos, fogColor, fogParams, baseMap, emissionMap;
+        /// <summary>Program numbers, in the order opaque surfaces are drawn.</summary>
+        public const int Plain = 0, BaseMapOnly = 1, Full = 2;
 
-        public bool IsValid { get; private set; }
-        public uint Id => shader.Id;
-        public AttributeLocations Locations { get; private set; }
+        private LitProgram full = null!;
+        private LitProgram? plain, baseOnly;
+        private LitProgram current = null!;
+
+        public bool IsValid => full.IsValid;
+        public uint Id => full.Id;
+        public AttributeLocations Locations => full.Locations;
+
+        /// <summary>The program a surface takes: which of its maps are other than the white pixel.</summary>
+        public static int ProgramFor(bool baseMap, bool emissionMap) => emissionMap ? Full : baseMap ? BaseMapOnly : Plain;
 
         public static LitShader Load()
         {
-            var s = new LitShader();
-            s.shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
-            s.IsValid = Raylib.IsShaderValid(s.shader);
-            if (!s.IsValid) return s;
-            s.viewProj = s.Loc("viewProj");
-            s.baseST = s.Loc("baseST");
-            s.emissionST = s.Loc("emissionST");
-            s.baseColor = s.Loc("baseColor");
-            s.emissionColor = s.Loc("emissionColor");
-            s.lit = s.Loc("lit");
-            s.lightDir = s.Loc("lightDir");
-            s.lightColor = s.Loc("lightColor");
-            s.ambientSky = s.Loc("ambientSky");
-            s.ambientEquator = s.Loc("ambientEquator");
-            s.ambientGround = s.Loc("ambientGround");
-            s.shadeColor = s.Loc("shadeColor");
-            s.cameraPos = s.Loc("cameraPos");
-            s.fogColor = s.Loc("fogColor");
-            s.fogParams = s.Loc("fogParams");
-            s.baseMap = s.Loc("texture0");
-            s.emissionMap = s.Loc("emissionMap");
-            s.Locations = new AttributeLocations(
-                Raylib.GetShaderLocationAttrib(s.shader, "vertexPosition"),
-                Raylib.GetShaderLocationAttrib(s.shader, "vertexTexCoord"),
-                Raylib.GetShaderLocationAttrib(s.shader, "vertexNormal"),
-                Raylib.GetShaderLocationAttrib(s.shader, "vertexColor"),
-                Raylib.GetShaderLocationAttrib(s.shader, "instanceModel"));
+            var s = new LitShader { full = LitProgram.Load(LitShaderSource.Vertex, LitShaderSource.Fragment) };
+            s.current = s.full;
+            if (!s.full.IsValid) return s;
+            s.plain = s.Variant(LitShaderSource.PlainFragment);
+            s.baseOnly = s.Variant(LitShaderSource.BaseFragment);
             return s;
         }
 
-        private int Loc(string name) => Raylib.GetShaderLocation(shader, name);
+        /// <summary>A cheaper program, or null (the full one stands in) when it does not compile or reads other slots.</summary>
+        private LitProgram? Variant(string fragment)
+        {
+            LitProgram p = LitProgram.Load(LitShaderSource.Vertex, fragment);
+            // The vertex arrays are set up for the full program's slots: a variant must read the same.
+            if (p.IsValid && p.Locations == full.Locations) return p;
+            p.Unload();
+            return null;
+        }
 
-        /// <summary>Binds the shader and sets what is the same for every mesh of this camera.</summary>
+        /// <summary>Sets what is the same for every mesh of this camera on both programs, leaving the full one bound.</summary>
         public void Begin(in Matrix4x4 worldToClip, Vector3 camera, in FrameLighting light)
         {
-            Rlgl.EnableShader(shader.Id);
-            Rlgl.SetUniformMatrix(viewProj, Matrix4x4.Transpose(worldToClip));
-            Vec3(lightDir, light.direction);
-            Vec3(lightColor, light.color);
-            Vec3(ambientSky, light.ambientSky);
-            Vec3(ambientEquator, light.ambientEquator);
-            Vec3(ambientGround, light.ambientGround);
-            Vec3(cameraPos, camera);
-            Vec3(fogColor, light.fogColor);
-            Vec3(fogParams, new Vector3(light.fogStart, light.fogEnd, light.fog ? 1f : 0f));
-            int zero = 0, one = 1;
-            Rlgl.SetUniform(baseMap, &zero, (int)ShaderUniformDataType.Int, 1);
-            Rlgl.SetUniform(emissionMap, &one, (int)ShaderUniformDataType.Int, 1);
+            plain?.Begin(worldToClip, camera, light);
+            baseOnly?.Begin(worldToClip, camera, light);
+            full.Begin(worldToClip, camera, light);
+            current = full;
         }
 
-        public void SetSurface(in SurfaceParams p, bool shaded)
+        /// <summary>Binds a program by number (<see cref="ProgramFor"/>); the full one stands in for a missing variant.</summary>
+        public void Use(int program)
         {
-            Vector4 c = p.baseColor;
-            Rlgl.SetUniform(baseColor, &c, (int)ShaderUniformDataType.Vec4, 1);
-            Vector4 b = p.baseST, e = p.emissionST;
-            Rlgl.SetUniform(baseST, &b, (int)ShaderUniformDataType.Vec4, 1);
-            Rlgl.SetUniform(emissionST, &e, (int)ShaderUniformDataType.Vec4, 1);
-            Vec3(emissionColor, p.emission);
-            Vector4 sc = p.shade;
-            Rlgl.SetUniform(shadeColor, &sc, (int)ShaderUniformDataType.Vec4, 1);
-            float l = shaded && p.lit ? 1f : 0f;
-            Rlgl.SetUniform(lit, &l, (int)ShaderUniformDataType.Float, 1);
+            LitProgram want = (program == Plain ? plain : program == BaseMapOnly ? baseOnly : null) ?? full;
+            if (ReferenceEquals(want, current)) return;
+            current = want;
+            Rlgl.EnableShader(want.Id);
         }
+
+        public void SetSurface(in SurfaceParams p, bool shaded) => current.SetSurface(p, shaded);
 
         public void End() => Rlgl.DisableShader();
 
-        private static void Vec3(int loc, Vector3 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec3, 1);
-
         public void Dispose()
         {
-            if (shader.Id != 0) Raylib.UnloadShader(shader);
-            shader = default;
-            IsValid = false;
+            full?.Unload();
+            plain?.Unload();
+            baseOnly?.Unload();
+            plain = null;
+            baseOnly = null;
         }
     }
 }

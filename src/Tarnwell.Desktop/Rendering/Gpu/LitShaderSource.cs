@@ -85,5 +85,41 @@ void main()
     finalColor = vec4(mix(fogColor, colour, fragFog), base.a);
 }
 ";
+
+        /// <summary>The same look for a surface with a base map and no emission map: one texture read, a flat glow.</summary>
+        public const string BaseFragment = @"#version 330
+in vec2 fragUV;
+in vec4 fragColor;
+in vec3 fragLight;
+in float fragFog;
+uniform sampler2D texture0;
+uniform vec4 baseColor;
+uniform vec3 emissionColor;
+uniform vec3 fogColor;
+out vec4 finalColor;
+void main()
+{
+    vec4 base = texture(texture0, fragUV) * baseColor * fragColor;
+    vec3 colour = base.rgb * fragLight + emissionColor;
+    finalColor = vec4(mix(fogColor, colour, fragFog), base.a);
+}
+";
+
+        /// <summary>The same look for a surface without maps: base colour, light, a flat glow and fog, no texture read.</summary>
+        public const string PlainFragment = @"#version 330
+in vec4 fragColor;
+in vec3 fragLight;
+in float fragFog;
+uniform vec4 baseColor;
+uniform vec3 emissionColor;
+uniform vec3 fogColor;
+out vec4 finalColor;
+void main()
+{
+    vec4 base = baseColor * fragColor;
+    vec3 colour = base.rgb * fragLight + emissionColor;
+    finalColor = vec4(mix(fogColor, colour, fragFog), base.a);
+}
+";
     }
 }

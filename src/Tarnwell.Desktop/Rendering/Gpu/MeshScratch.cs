@@ -3,14 +3,19 @@ using System.Numerics;
 
 namespace Tarnwell.Desktop.Rendering.Gpu
 {
-    /// <summary>Reused staging buffers for mesh uploads; they only grow, so steady frames allocate nothing.</summary>
+    /// <summary>
+    /// Reused staging buffers for mesh uploads; they only grow, so steady frames allocate nothing.
+    /// They start big enough for the game's garments and labels, so a first upload mid-game does not grow them.
+    /// </summary>
     internal sealed class MeshScratch
     {
-        public Vector3[] positions = new Vector3[256];
-        public Vector3[] normals = new Vector3[256];
-        public Vector2[] uvs = new Vector2[256];
-        public uint[] colors = new uint[256];
-        public ushort[] indices = new ushort[768];
+        private const int StartVertices = 8192, StartIndices = 24576;
+
+        public Vector3[] positions = new Vector3[StartVertices];
+        public Vector3[] normals = new Vector3[StartVertices];
+        public Vector2[] uvs = new Vector2[StartVertices];
+        public uint[] colors = new uint[StartVertices];
+        public ushort[] indices = new ushort[StartIndices];
         public int[] remap = new int[256];
         public int[] stamp = new int[256];
         public int stampValue;

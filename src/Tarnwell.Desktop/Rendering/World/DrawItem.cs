@@ -17,9 +17,12 @@ namespace Tarnwell.Desktop.Rendering.World
         public int materialKey;
         public int meshKey;
         public float distance;
+
+        /// <summary>The lit shader's program for the material (<see cref="LitShader.ProgramFor"/>): opaque runs of one program stay together.</summary>
+        public int program;
     }
 
-    /// <summary>Opaque: by queue, then material and mesh so state changes are few. Transparent: by queue, then far to near.</summary>
+    /// <summary>Opaque: by queue, then program, material and mesh so state changes are few. Transparent: by queue, then far to near.</summary>
     internal sealed class DrawItemOrder : IComparer<DrawItem>
     {
         public static readonly DrawItemOrder Opaque = new DrawItemOrder(false);
@@ -41,6 +44,7 @@ namespace Tarnwell.Desktop.Rendering.World
             if (a.queue != b.queue) return a.queue < b.queue ? -1 : 1;
             if (a.sortingOrder != b.sortingOrder) return a.sortingOrder < b.sortingOrder ? -1 : 1;
             if (backToFront) return b.distance.CompareTo(a.distance);
+            if (a.program != b.program) return a.program < b.program ? -1 : 1;
             if (a.materialKey != b.materialKey) return a.materialKey < b.materialKey ? -1 : 1;
             if (a.meshKey != b.meshKey) return a.meshKey < b.meshKey ? -1 : 1;
             return a.distance.CompareTo(b.distance);

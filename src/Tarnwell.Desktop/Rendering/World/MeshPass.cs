@@ -1,4 +1,5 @@
 using System;
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Loom;
@@ -20,44 +21,46 @@ namespace Tarnwell.Desktop.Rendering.World
         private DrawItem[] transparent = new DrawItem[64];
         private int opaqueCount, transparentCount;
         private Matrix4x4[] instances = new Matrix4x4[256];
-        // The shared sphere (heads, shop plants, beads) is a quarter of the mall's vertices; far
-        // enough away that it spans few pixels, a coarser one looks the same and costs a third.
-        private const float SphereLodPixels = 40f;
-        private static readonly Loom.Mesh SharedSphere = PrimitiveMeshes.Shared(PrimitiveType.Sphere);
-        private static readonly Loom.Mesh CoarseSphere = Coarse();
-
-        private static Loom.Mesh Coarse()
-        {
-            Loom.Mesh m = PrimitiveMeshes.Sphere(0.5f, 12, 8);
-            m.isStatic = true;
-            return m;
-        }
-
         public int DrawnLastFrame { get; private set; }
         public int CulledLastFrame { get; private set; }
 
+        /// <summary>Timings and counts of the last <see cref="Draw"/>.</summary>
+        public MeshPassStats Stats;
+
         public void Draw(RenderRegistry registry, Camera camera, LitShader shader, GpuResources gpu, in FrameLighting light)
         {
+            Stats = default;
+            long t0 = Stopwatch.GetTimestamp();
             Gather(registry, camera, gpu);
+            long t1 = Stopwatch.GetTimestamp();
             opaque.AsSpan(0, opaqueCount).Sort(DrawItemOrder.Opaque.Comparison);
             transparent.AsSpan(0, transparentCount).Sort(DrawItemOrder.Transparent.Comparison);
+            long t2 = Stopwatch.GetTimestamp();
             // All world matrices in draw order, sent to the GPU in one go.
             int total = opaqueCount + transparentCount;
             if (instances.Length < total) instances = new Matrix4x4[Math.Max(total, instances.Length * 2)];
             for (int i = 0; i < opaqueCount; i++) instances[i] = opaque[i].world;
             for (int i = 0; i < transparentCount; i++) instances[opaqueCount + i] = transparent[i].world;
             gpu.UploadInstances(instances, total);
+            long t3 = Stopwatch.GetTimestamp();
             Vector3 eye = camera.transform.position;
             shader.Begin(camera.worldToClipMatrix, eye, light);
-            DrawList(opaque, opaqueCount, 0, shader, gpu);
+            DrawList(opaque, opaqueCount, 0, shader, gpu, ref Stats);
+            long t4 = Stopwatch.GetTimestamp();
             if (transparentCount > 0)
             {
                 Rlgl.SetBlendMode(BlendMode.Alpha);
                 Rlgl.DisableDepthMask();
-                DrawList(transparent, transparentCount, opaqueCount, shader, gpu);
+                DrawList(transparent, transparentCount, opaqueCount, shader, gpu, ref Stats);
                 Rlgl.EnableDepthMask();
             }
             shader.End();
+            long t5 = Stopwatch.GetTimestamp();
+            Stats.gatherMs = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+            Stats.sortMs = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
+            Stats.uploadMs = Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds;
+            Stats.opaqueMs = Stopwatch.GetElapsedTime(t3, t4).TotalMilliseconds;
+            Stats.transparentMs = Stopwatch.GetElapsedTime(t4, t5).TotalMilliseconds;
             DrawnLastFrame = opaqueCount + transparentCount;
             ClearRefs();
         }
@@ -87,10 +90,11 @@ namespace Tarnwell.Desktop.Rendering.World
                     continue;
                 }
                 float distance = Vector3.DistanceSquared(eye, wb.center);
-                if (ReferenceEquals(mesh, SharedSphere) && pixelsAtOne > 0f)
+                if (pixelsAtOne > 0f && PrimitiveLod.HasCopies(mesh))
                 {
-                    float across = 2f * MathF.Max(wb.extents.X, MathF.Max(wb.extents.Y, wb.extents.Z)) * pixelsAtOne;
-                    if (across * across < SphereLodPixels * SphereLodPixels * distance) mesh = CoarseSphere;
+                    // Measured at the near end of the bounds, so a long shape lying towards the camera is not judged by its middle.
+                    float near = MathF.Max(MathF.Sqrt(distance) - wb.extents.Length(), camera.nearClipPlane);
+                    mesh = PrimitiveLod.Pick(mesh, PrimitiveLod.RoundDiameter(mesh, world) * pixelsAtOne / near);
                 }
                 GpuMesh? g = gpu.Mesh(mesh);
                 if (g is null) continue;
@@ -105,11 +109,17 @@ namespace Tarnwell.Desktop.Rendering.World
                     materialKey = RuntimeHelpers.GetHashCode(m),
                     meshKey = RuntimeHelpers.GetHashCode(g),
                     distance = distance,
+                    program = ProgramOf(m),
                 };
                 if (m.transparent) Add(ref transparent, ref transparentCount, item);
                 else Add(ref opaque, ref opaqueCount, item);
             }
         }
+
+        private static int ProgramOf(Material m)
+            => LitShader.ProgramFor(
+                m.TryGetTextureSlot(Loom.Shader.BaseMap, out Texture? b, out _, out _) && b is not null,
+                m.TryGetTextureSlot(Loom.Shader.EmissionMap, out Texture? e, out _, out _) && e is not null);
 
         private static readonly Material DefaultMaterial = Material.Lit(Loom.Color.white, "Default");
 
@@ -120,7 +130,7 @@ namespace Tarnwell.Desktop.Rendering.World
         }
 
         /// <summary>Draws the items in order; runs of the same mesh and material go out as one instanced call.</summary>
-        private static void DrawList(DrawItem[] items, int count, int firstInstance, LitShader shader, GpuResources gpu)
+        private static void DrawList(DrawItem[] items, int count, int firstInstance, LitShader shader, GpuResources gpu, ref MeshPassStats stats)
         {
             Material? current = null;
             int currentVersion = -1;
@@ -136,6 +146,8 @@ namespace Tarnwell.Desktop.Rendering.World
                     currentVersion = current.version;
                     currentNormals = d.mesh.HasNormals;
                     surface = MaterialReader.Read(current, gpu, currentNormals);
+                    stats.materialChanges++;
+                    shader.Use(LitShader.ProgramFor(surface.baseTexture != gpu.WhiteTexture, surface.emissionTexture != gpu.WhiteTexture));
                     shader.SetSurface(surface, true);
                     Rlgl.ActiveTextureSlot(0);
                     Rlgl.EnableTexture(surface.baseTexture);
@@ -151,7 +163,8 @@ namespace Tarnwell.Desktop.Rendering.World
                 }
                 int run = 1;
                 while (i + run < count && ReferenceEquals(items[i + run].mesh, d.mesh) && ReferenceEquals(items[i + run].material, d.material)) run++;
-                d.mesh.DrawInstanced(gpu.InstanceBuffer, firstInstance + i, run, shader.Locations.Instance);
+                stats.vertices += (long)d.mesh.VertexCount * run;
+                stats.drawCalls += d.mesh.DrawInstanced(gpu.InstanceBuffer, firstInstance + i, run, shader.Locations.Instance);
                 i += run - 1;
             }
             if (!culling) Rlgl.EnableBackfaceCulling();

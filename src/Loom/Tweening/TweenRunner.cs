@@ -83,6 +83,8 @@ namespace Loom.Tweening
             }
         }
 
+        // Compiled optimised up front: the loop runs every frame over every live tween.
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
         protected internal override void Update()
         {
             TimeState time = Engine.Time;

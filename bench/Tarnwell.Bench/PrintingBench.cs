@@ -20,6 +20,10 @@ namespace Tarnwell.Bench
             // so these windows count frames of the print itself.
             Measure.Print("frame, eight heads drawing", Frames(host, warmup: 120, frames: 600));
             Measure.Print("frame, eight heads drawing, a minute in", Frames(host, warmup: 1200, frames: 1200));
+            // Steady printing: heads finishing passes, threads handed out and returned, cash rising over them.
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step(600);
+            Console.WriteLine($"600 steady frames allocated {GC.GetAllocatedBytesForCurrentThread() - before} B (goal 0)");
             DressPrintingData lines = LevelManager.Instance!.currentLevel!.currentTask!.dressCreator!;
             int working = 0;
             for (int i = 0; i < printers.allPrinters.Length; i++) if (printers.allPrinters[i].gameObject.activeSelf) working++;

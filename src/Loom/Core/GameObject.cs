@@ -9,6 +9,10 @@ namespace Loom
         public const string Untagged = "Untagged";
 
         internal readonly List<Component> components = new List<Component>(4);
+        // Counts every change to the components (added, destroyed), so lookups kept from before can tell they are stale.
+        internal int componentVersion;
+        private UI.UiParts uiParts;
+        private int uiPartsVersion = -1;
         internal bool activeSelfFlag = true;
         internal bool activeInHierarchyFlag;
         internal Scene? sceneRef;
@@ -77,12 +81,29 @@ namespace Loom
             return c;
         }
 
+        /// <summary>This object's UI components, looked up again only after its components changed.</summary>
+        internal ref readonly UI.UiParts UiParts
+        {
+            get
+            {
+                if (uiPartsVersion != componentVersion)
+                {
+                    uiParts = UI.UiParts.Of(this);
+                    uiPartsVersion = componentVersion;
+                }
+                return ref uiParts;
+            }
+        }
+
         public T? GetComponent<T>() where T : class
         {
             for (int i = 0; i < components.Count; i++)
             {
                 Component c = components[i];
-                if (c is T t && !c.destroyed) return t;
+                if (c.destroyed) continue;
+                // PERF: the exact type first: a compare of two type handles, where the general cast walks the type's bases.
+                if (c.GetType() == typeof(T)) return System.Runtime.CompilerServices.Unsafe.As<T>(c);
+                if (c is T t) return t;
             }
             return null;
         }

@@ -68,7 +68,11 @@ namespace Loom
                 }
             }
             FinishComponent(c);
-            c.owner?.components.Remove(c);
+            if (c.owner is not null)
+            {
+                c.owner.components.Remove(c);
+                c.owner.componentVersion++;
+            }
         }
 
         private void FinishComponent(Component c)
@@ -82,6 +86,7 @@ namespace Loom
                 if (awoken) Safe(b, static x => x.CallOnDestroy());
             }
             c.destroyed = true;
+            if (c.owner is not null) c.owner.componentVersion++;
             deadEntries++;
         }
 

@@ -41,6 +41,7 @@ namespace Loom
             c.owner = go;
             c.typeInfo = Engine.TypeInfo.Of(c.GetType());
             go.components.Add(c);
+            go.componentVersion++;
             components.Add(c);
             if (c is Behaviour b)
             {

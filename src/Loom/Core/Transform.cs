@@ -46,6 +46,9 @@ namespace Loom
 
         public Transform GetChild(int index) => children[index];
 
+        /// <summary>Room for <paramref name="count"/> children, so a parent that fills up during play does not grow its list then.</summary>
+        public void ReserveChildren(int count) => children.EnsureCapacity(count);
+
         public Vector3 localPosition
         {
             get => localPos;

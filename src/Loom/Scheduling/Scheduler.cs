@@ -19,7 +19,11 @@ namespace Loom
         public Scheduler(Engine engine)
         {
             this.engine = engine;
+            // Made up front: a scene's first delayed calls then take pooled entries, not new ones mid-play.
+            for (int i = 0; i < PrefilledTimers; i++) timerPool.Push(new TimerEntry());
         }
+
+        private const int PrefilledTimers = 64;
 
         public int ActiveTimerCount => timers.Count;
         public int ActiveRoutineCount => routines.Count;

@@ -118,6 +118,15 @@ namespace Loom.Tweening
             }
         }
 
+        /// <summary>Room for a path of <paramref name="count"/> waypoints (a straight one; a curve adds its steps).</summary>
+        internal void Reserve(int count)
+        {
+            waypoints.EnsureCapacity(count);
+            points.EnsureCapacity(count + 1);
+            cumulative.EnsureCapacity(count + 1);
+            waypointDistance.EnsureCapacity(count + 1);
+        }
+
         internal override void ResetForReuse()
         {
             base.ResetForReuse();

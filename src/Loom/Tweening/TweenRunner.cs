@@ -55,6 +55,36 @@ namespace Loom.Tweening
             return t;
         }
 
+        /// <summary>
+        /// Fills the pool of recyclable transform tweens (moves, turns, scales) to <paramref name="count"/>,
+        /// so a scene that plays that many at once takes them from the pool rather than making them mid-play.
+        /// </summary>
+        public void PrewarmTransformTweens(int count) => Prewarm<TransformTweener>(count, 0);
+
+        /// <summary>As <see cref="PrewarmTransformTweens"/>, for path tweens, each with room for <paramref name="waypoints"/> waypoints.</summary>
+        public void PrewarmPathTweens(int count, int waypoints) => Prewarm<PathTweener>(count, waypoints);
+
+        private void Prewarm<T>(int count, int waypoints) where T : Tween, new()
+        {
+            if (!pools.TryGetValue(typeof(T), out Stack<Tween>? pool))
+            {
+                pool = new Stack<Tween>(Math.Max(32, count));
+                pools.Add(typeof(T), pool);
+            }
+            foreach (Tween t in pool)
+            {
+                if (t is PathTweener p) p.Reserve(waypoints);
+            }
+            while (pool.Count < count)
+            {
+                var t = new T();
+                if (t is PathTweener p) p.Reserve(waypoints);
+                pool.Push(t);
+            }
+        }
+
+        // Compiled optimised up front: the loop runs every frame over every live tween.
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
         protected internal override void Update()
         {
             TimeState time = Engine.Time;

@@ -122,7 +122,8 @@ namespace Loom.UI
         private void Visit(Transform t, RectTransform? rt, Rect r, float alpha, bool interactable, bool blocks, bool clipped, Rect clip, Camera? cam)
         {
             GameObject go = t.gameObject;
-            CanvasGroup? group = go.GetComponent<CanvasGroup>();
+            ref readonly UiParts parts = ref go.UiParts;
+            CanvasGroup? group = parts.group;
             if (group is not null && group.isActiveAndEnabled)
             {
                 if (group.ignoreParentGroups)
@@ -146,14 +147,14 @@ namespace Loom.UI
                 Quad world = rt.WorldQuad(r);
                 Quad screen = ToScreen(world, cam);
                 rt.screenQuad = screen;
-                RectMask2D? mask = go.GetComponent<RectMask2D>();
+                RectMask2D? mask = parts.mask;
                 if (mask is not null && mask.isActiveAndEnabled)
                 {
                     Rect own = screen.bounds;
                     clip = clipped ? Intersect(clip, own) : own;
                     clipped = true;
                 }
-                Graphic? g = go.GetComponent<Graphic>();
+                Graphic? g = parts.graphic;
                 if (g is not null && g.isActiveAndEnabled)
                 {
                     g.canvas = this;
@@ -168,14 +169,14 @@ namespace Loom.UI
                     g.raycastable = g.raycastTarget && blocks;
                     drawList.AddFresh(g);
                 }
-                Selectable? sel = go.GetComponent<Selectable>();
+                Selectable? sel = parts.selectable;
                 if (sel is not null) sel.groupsAllowInteraction = interactable;
             }
             for (int i = 0; i < t.childCount; i++)
             {
                 Transform child = t.GetChild(i);
                 if (!child.gameObject.activeSelf) continue;
-                RectTransform? crt = child.gameObject.GetComponent<RectTransform>();
+                RectTransform? crt = child.gameObject.UiParts.rect;
                 Rect cr = crt is not null ? crt.Layout(r) : r;
                 Visit(child, crt, cr, alpha, interactable, blocks, clipped, clip, cam);
             }

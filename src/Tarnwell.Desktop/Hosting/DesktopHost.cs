@@ -39,6 +39,8 @@ namespace Tarnwell.Desktop.Hosting
         /// <summary>Runs until the window closes, the game quits or the frame budget is spent; the process exit code.</summary>
         public int Run()
         {
+            // The engine's and the game's code compile on spare cores while the window opens.
+            StartupWarmer.Begin(typeof(Engine).Assembly, typeof(Tarnwell.Content.GameScenes).Assembly);
             string? dataDirectory = options.dataDirectory;
             if (dataDirectory is null && !SceneCatalog.PlaysTheSavedGame(options.scene))
             {

@@ -25,5 +25,29 @@ public static class CashTexts
         return made;
     }
 
+    /// <summary>The text of <see cref="Of"/> with a plus in front ("+1.50 K"), shared the same way.</summary>
+    public static string Plus(double cash)
+    {
+        Span<char> text = stackalloc char[Utilities.CashTextCapacity + 1];
+        text[0] = '+';
+        if (!Utilities.TryFormatCash(cash, text[1..], out int length)) return string.Empty;
+        ReadOnlySpan<char> shown = text[..(length + 1)];
+        if (bySpan.TryGetValue(shown, out string? cached)) return cached;
+        var made = new string(shown);
+        if (known.Count < Capacity) known.Add(made);
+        return made;
+    }
+
+    /// <summary>
+    /// Writes both shapes of money text once: the runtime builds its number-format caches on the
+    /// first whole and the first two-decimal amount, which would otherwise land in the middle of play.
+    /// </summary>
+    public static void PrepareFormats()
+    {
+        Span<char> text = stackalloc char[Utilities.CashTextCapacity];
+        Utilities.TryFormatCash(1d, text, out _);
+        Utilities.TryFormatCash(1500d, text, out _);
+    }
+
     internal static void ResetForTests() => known.Clear();
 }

@@ -18,6 +18,34 @@ namespace Loom.Tests.UI
             Near(expected.height, actual.height, "height");
         }
 
+        [Fact]
+        public void A_canvas_draws_a_graphic_added_after_it_was_laid_out_and_drops_one_destroyed()
+        {
+            using var host = new HeadlessHost();
+            Canvas canvas = DefaultControls.CreateCanvas("HUD", new Vector2(1080, 1920));
+            RectTransform slot = DefaultControls.CreateRect(canvas.transform, "slot", new Vector2(100, 100));
+            var group = canvas.gameObject.AddComponent<CanvasGroup>();
+            host.Step();
+            Assert.Equal(0, canvas.graphics.Count);
+
+            // The slot was laid out without any graphic: the next pass must see the image and the group's fade.
+            Image image = slot.gameObject.AddComponent<Image>();
+            group.alpha = 0.5f;
+            host.Step();
+            Assert.Equal(1, canvas.graphics.Count);
+            Assert.Same(image, canvas.graphics[0]);
+            Assert.Equal(0.5f * image.color.a * image.tint.a, image.drawColor.a, 3);
+
+            Object.Destroy(image);
+            host.Step();
+            host.Step();
+            Assert.Equal(0, canvas.graphics.Count);
+
+            Text label = slot.gameObject.AddComponent<Text>();
+            host.Step();
+            Assert.Same(label, canvas.graphics[0]);
+        }
+
         [Theory]
         [InlineData(1280, 720, 0f)]
         [InlineData(720, 1280, 0f)]

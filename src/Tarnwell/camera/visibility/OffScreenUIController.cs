@@ -58,11 +58,17 @@ public class OffScreenUIController : Singleton<OffScreenUIController>
     }
 
     // The indicator's first child holds everything it draws, so a hidden one shows nothing at all.
+    // A hidden indicator is switched off whole as well: the canvas lays out only the ones shown
+    // (a full mall has dozens of pads, most of them hidden at any time).
     private static void Show(OffScreenIndicator indicator, bool on)
     {
         Transform t = indicator.transform;
-        if (t.childCount == 0) return;
-        GameObject body = t.GetChild(0).gameObject;
-        if (body.activeSelf != on) body.SetActive(on);
+        if (t.childCount > 0)
+        {
+            GameObject body = t.GetChild(0).gameObject;
+            if (body.activeSelf != on) body.SetActive(on);
+        }
+        GameObject whole = indicator.gameObject;
+        if (whole.activeSelf != on) whole.SetActive(on);
     }
 }

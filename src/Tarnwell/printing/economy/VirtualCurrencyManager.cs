@@ -35,7 +35,11 @@ namespace Corlassa
             }
         }
 
-        protected override void Awake() => instance = this;
+        protected override void Awake()
+        {
+            instance = this;
+            CashTexts.PrepareFormats();
+        }
 
         protected override void OnDestroy()
         {

@@ -44,6 +44,8 @@ namespace Corlassa
             SetSizeWithType(Type);
             SetChildObject(Type);
             if (!isLoadThreadAvailable) currentRepeateCount = totalrepeateCount;
+            // made now: the first pass's end would otherwise make it in the middle of printing
+            startPrinting ??= StartPrinting;
             StartPrinting();
             GameEconomyManager.onChange += economyChanged ??= OnEconomyChange;
         }

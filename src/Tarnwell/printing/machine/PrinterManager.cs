@@ -29,6 +29,8 @@ namespace Corlassa
         /// <summary>The head slots, in a fixed order.</summary>
         public PrinterHead[] allPrinters = Array.Empty<PrinterHead>();
         public Transform? threadParent;
+        // Threads a task keeps under the parent, its lines and the passes in flight.
+        private int reservedThreads;
         /// <summary>The size class that can merge now; -1 when none.</summary>
         public int mergingPrinterType = -1;
 
@@ -98,6 +100,7 @@ namespace Corlassa
             Transform? mannequin = LevelManager.Instance?.currentLevel?.GetMannequin();
             var holder = new GameObject(ThreadParentName, mannequin).transform;
             Utilities.ResetLocal(holder);
+            holder.ReserveChildren(reservedThreads);
             threadParent = holder;
             return holder;
         }
@@ -116,7 +119,15 @@ namespace Corlassa
         public void ReturnThread(PrinterSplineHandler handler) => threads.Return(handler);
 
         /// <summary>Threads for a task of <paramref name="lines"/> lines: one kept per line, and two passes in flight per head.</summary>
-        public void PrewarmThreads(int lines, int longestPath) => threads.Prewarm(lines + 2 * allPrinters.Length, longestPath);
+        public void PrewarmThreads(int lines, int longestPath)
+        {
+            reservedThreads = lines + 2 * allPrinters.Length;
+            threads.Prewarm(reservedThreads, longestPath);
+            // each head flies a pass on a pooled path tween, one in flight and one finishing
+            Loom.Tweening.TweenRunner.Current.PrewarmPathTweens(2 * allPrinters.Length, longestPath);
+            // Every line's thread ends up under the parent: room made now, not as the garment fills.
+            if (threadParent) threadParent!.ReserveChildren(reservedThreads);
+        }
 
         public void OnSpeedUpgrade() => OnSpeedUpgrade(1);
 

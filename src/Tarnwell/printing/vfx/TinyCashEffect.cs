@@ -15,16 +15,19 @@ namespace Corlassa.VFX
         public Camera? mainCam;
 
         private Action? deActive;
-        // PERF: a head pays the same amount pass after pass; its text is made once.
+        // PERF: a head pays the same amount pass after pass; its text is made once, and shared by the pool.
         private int shownAmount = int.MinValue;
         private string shownText = string.Empty;
+
+        // The pooled numbers wait unused until a busy moment: their callback is made with them, not then.
+        protected override void Awake() => deActive ??= DeActive;
 
         public void InitializeEffect(int amount, Camera? cam)
         {
             if (amount != shownAmount)
             {
                 shownAmount = amount;
-                shownText = "+" + Utilities.FormatCash(amount);
+                shownText = CashTexts.Plus(amount);
             }
             if (cashTxt) cashTxt!.text = shownText;
             gameObject.SetActive(true);

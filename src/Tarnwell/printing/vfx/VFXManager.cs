@@ -1,4 +1,5 @@
 using Loom;
+using Loom.Tweening;
 
 namespace Corlassa.VFX
 {
@@ -8,7 +9,9 @@ namespace Corlassa.VFX
     /// </summary>
     public class VFXManager : Behaviour
     {
-        public const int TinyCashPrepared = 5;
+        // Eight heads finishing passes a second apart keep about three numbers each in the air
+        // (each lives 2.5 s): made at load, so the pool does not grow during play.
+        public const int TinyCashPrepared = 24;
 
         public static VFXManager? instance;
 
@@ -37,6 +40,8 @@ namespace Corlassa.VFX
             if (tinyCashPool is not null || tinyCashPrefab is null) return;
             tinyCashPool = new ObjectPool();
             tinyCashPool.Init(tinyCashPrefab, tinyCashParent ? tinyCashParent! : transform, true, TinyCashPrepared);
+            // each number rises on a pooled move
+            TweenRunner.Current.PrewarmTransformTweens(TinyCashPrepared);
         }
 
         public void ShowTinyCash(int amount, System.Numerics.Vector3 position)

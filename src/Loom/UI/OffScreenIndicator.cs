@@ -5,8 +5,8 @@ namespace Loom.UI
 {
     /// <summary>
     /// A marker on a screen canvas for a world target: at the target's screen position while it
-    /// is in view, else on the screen edge (inset by <see cref="edgeMargin"/> pixels) in the
-    /// target's direction, with <see cref="arrow"/> turned to point at it.
+    /// is in view, else on the screen edge (inset by <see cref="edgeMargin"/> pixels, the top edge
+    /// by <see cref="topMargin"/> when that is larger) in the target's direction, with <see cref="arrow"/> turned to point at it.
     /// <see cref="arrowAngle"/> is in degrees, counter-clockwise from screen right (so 90 is up);
     /// the arrow's art points up, so its z rotation is arrowAngle - 90.
     /// </summary>
@@ -20,6 +20,9 @@ namespace Loom.UI
         public Vector3 targetOffset { get; set; }
 
         public float edgeMargin { get; set; } = 60f;
+
+        /// <summary>Pixels the top edge is inset by when more than <see cref="edgeMargin"/>: a HUD band across the top stays clear.</summary>
+        public float topMargin { get; set; }
         public RectTransform? arrow { get; set; }
 
         /// <summary>Shown only while on screen (icon) / only while off screen (arrow holder).</summary>
@@ -56,7 +59,7 @@ namespace Loom.UI
             SetActive(offScreenVisual, false);
             if (!show) return;
             Engine e = Engine.Require;
-            isOnScreen = Place(cam!, target!.position + targetOffset, new Vector2(e.Screen.width, e.Screen.height), edgeMargin, out Vector2 sp, out float angle);
+            isOnScreen = Place(cam!, target!.position + targetOffset, new Vector2(e.Screen.width, e.Screen.height), edgeMargin, topMargin, out Vector2 sp, out float angle);
             screenPosition = sp;
             arrowAngle = angle;
             Canvas? c = canvas ?? GetComponentInParent<Canvas>();
@@ -81,13 +84,19 @@ namespace Loom.UI
         /// the arrow points the way the player must turn.
         /// </summary>
         public static bool Place(Camera cam, Vector3 world, Vector2 screenSize, float margin, out Vector2 screen, out float angleDegrees)
+            => Place(cam, world, screenSize, margin, 0f, out screen, out angleDegrees);
+
+        /// <summary>As above, with the top edge inset by <paramref name="topMargin"/> where that is more than <paramref name="margin"/>.</summary>
+        public static bool Place(Camera cam, Vector3 world, Vector2 screenSize, float margin, float topMargin, out Vector2 screen, out float angleDegrees)
         {
             Vector3 sp = cam.WorldToScreenPoint(world);
             Vector2 p = new Vector2(sp.X, sp.Y);
             bool inFront = sp.Z > 0f;
             float m = MathF.Min(margin, MathF.Min(screenSize.X, screenSize.Y) * 0.5f - 1f);
             if (m < 0f) m = 0f;
-            bool inside = inFront && p.X >= m && p.X <= screenSize.X - m && p.Y >= m && p.Y <= screenSize.Y - m;
+            // The top inset never passes the middle of the screen, whatever a caller asks.
+            float mt = Math.Clamp(topMargin, m, MathF.Max(m, screenSize.Y * 0.5f - 1f));
+            bool inside = inFront && p.X >= m && p.X <= screenSize.X - m && p.Y >= mt && p.Y <= screenSize.Y - m;
             Vector2 centre = screenSize * 0.5f;
             Vector2 d = p - centre;
             if (!inFront) d = -d;
@@ -99,9 +108,9 @@ namespace Loom.UI
                 screen = p;
                 return true;
             }
-            float hx = centre.X - m, hy = centre.Y - m;
-            float sx = MathF.Abs(d.X) > 1e-6f ? hx / MathF.Abs(d.X) : float.PositiveInfinity;
-            float sy = MathF.Abs(d.Y) > 1e-6f ? hy / MathF.Abs(d.Y) : float.PositiveInfinity;
+            // Along the ray from the centre to the first side of the inset rectangle it meets.
+            float sx = d.X > 1e-6f ? (screenSize.X - m - centre.X) / d.X : d.X < -1e-6f ? (m - centre.X) / d.X : float.PositiveInfinity;
+            float sy = d.Y > 1e-6f ? (screenSize.Y - m - centre.Y) / d.Y : d.Y < -1e-6f ? (mt - centre.Y) / d.Y : float.PositiveInfinity;
             float s = MathF.Min(sx, sy);
             screen = centre + d * s;
             return false;

@@ -15,15 +15,20 @@ namespace Loom.Tests.UI
         }
 
         [Theory]
-        [InlineData(0f, 0f, 10f, true, 640f, 360f)]        // straight ahead: its own screen point
-        [InlineData(100f, 0f, 10f, false, 1220f, 360f)]    // far right: on the right edge, pointing right
-        [InlineData(0f, 100f, 10f, false, 640f, 60f)]      // far above: top edge
-        [InlineData(-3f, 0f, -10f, false, 60f, 360f)]      // behind and to the left: left edge
-        public void Indicator_sits_on_the_target_or_on_the_edge_towards_it(float x, float y, float z, bool onScreen, float sx, float sy)
+        [InlineData(0f, 0f, 10f, 0f, true, 640f, 360f)]        // straight ahead: its own screen point
+        [InlineData(100f, 0f, 10f, 0f, false, 1220f, 360f)]    // far right: on the right edge, pointing right
+        [InlineData(0f, 100f, 10f, 0f, false, 640f, 60f)]      // far above: top edge
+        [InlineData(-3f, 0f, -10f, 0f, false, 60f, 360f)]      // behind and to the left: left edge
+        [InlineData(0f, 100f, 10f, 120f, false, 640f, 120f)]   // far above with a HUD band: below the band
+        [InlineData(0f, -100f, 10f, 120f, false, 640f, 660f)]  // far below: the band changes nothing
+        [InlineData(0f, 4.5f, 10f, 120f, false, 640f, 120f)]   // under the band though on screen: held below it, arrow up
+        [InlineData(1000f, 1000f, 10f, 120f, false, 880f, 120f)] // up and right: the ray meets the lowered top first
+        [InlineData(0f, 100f, 10f, 5000f, false, 640f, 359f)]  // an absurd band stops short of the middle
+        public void Indicator_sits_on_the_target_or_on_the_edge_towards_it(float x, float y, float z, float top, bool onScreen, float sx, float sy)
         {
             using var host = new HeadlessHost();
             Camera cam = MakeCamera();
-            bool visible = OffScreenIndicator.Place(cam, new Vector3(x, y, z), new Vector2(1280, 720), 60f, out Vector2 p, out float angle);
+            bool visible = OffScreenIndicator.Place(cam, new Vector3(x, y, z), new Vector2(1280, 720), 60f, top, out Vector2 p, out float angle);
             Assert.Equal(onScreen, visible);
             Assert.Equal(sx, p.X, 1);
             Assert.Equal(sy, p.Y, 1);

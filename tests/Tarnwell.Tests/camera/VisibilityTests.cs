@@ -75,5 +75,29 @@ namespace Tarnwell.Tests.Cameras
             Assert.Single(ui.targetIndicators);
             Assert.False(body.activeSelf);
         }
+
+        [Theory]
+        [InlineData(1280, 720)]
+        [InlineData(1920, 1080)]
+        public void A_marker_for_a_target_above_the_view_sits_under_the_hud_top_band(int width, int height)
+        {
+            using var game = new GameTestHost(registerScenes: false, configure: o => { o.screenWidth = width; o.screenHeight = height; });
+            Camera cam = new GameObject("Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+            OffScreenUIController ui = IndicatorTemplates.BuildController();
+            var pad = new GameObject("Pad");
+            pad.transform.position = new Vector3(0f, 40f, 10f);
+            OffScreenTarget target = pad.AddComponent<OffScreenTarget>();
+            target.index = OffScreenUIController.PadIndicator;
+            game.Step();
+            target.Show();
+            game.Step(2);
+
+            OffScreenIndicator marker = ui.targetIndicators[0];
+            Assert.False(marker.isOnScreen);
+            float band = HudBuilder.TopBandHeight * ui.canvas!.scaleFactor;
+            float halfMarker = IndicatorTemplates.Size * 0.5f * ui.canvas.scaleFactor;
+            Assert.True(marker.screenPosition.Y - halfMarker >= band, $"marker at y {marker.screenPosition.Y} reaches into the HUD band ending at {band}");
+            Assert.Equal(width / 2f, marker.screenPosition.X, 1);
+        }
     }
 }

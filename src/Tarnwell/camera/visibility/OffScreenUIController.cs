@@ -21,6 +21,9 @@ public class OffScreenUIController : Singleton<OffScreenUIController>
     public Camera? MainCamera;
 
     public Template[] indicatorTemplates = Array.Empty<Template>();
+
+    /// <summary>Canvas units at the top of the screen kept clear of markers (the HUD's top band); 0 = none.</summary>
+    public float topBand;
     public readonly List<OffScreenIndicator> targetIndicators = new List<OffScreenIndicator>();
     private readonly List<OffScreenTarget> targets = new List<OffScreenTarget>();
 
@@ -45,6 +48,7 @@ public class OffScreenUIController : Singleton<OffScreenUIController>
 
     protected override void LateUpdate()
     {
+        float topMargin = topBand * (canvas is null ? 1f : canvas.scaleFactor);
         for (int i = 0; i < targetIndicators.Count; i++)
         {
             OffScreenIndicator indicator = targetIndicators[i];
@@ -52,6 +56,7 @@ public class OffScreenUIController : Singleton<OffScreenUIController>
             OffScreenTarget target = targets[i];
             bool on = target && target.isActive && target.gameObject.activeInHierarchy;
             indicator.isShown = on;
+            indicator.topMargin = topMargin;
             Show(indicator, on);
             indicator.UpdateIndicator();
         }

@@ -30,6 +30,8 @@ namespace Tarnwell.Content
             OffScreenUIController ui = canvas.gameObject.AddComponent<OffScreenUIController>();
             ui.canvas = canvas;
             ui.indicatorTemplates = All();
+            // A marker at the top edge, arrow and all, stays under the HUD's top band instead of behind it.
+            ui.topBand = HudBuilder.TopBandHeight + Size;
             return ui;
         }
 

@@ -13,6 +13,9 @@ namespace Tarnwell.Content
     /// </summary>
     public static class HudBuilder
     {
+        /// <summary>Canvas units from the top that the cash panel, the XP bar and the settings button take.</summary>
+        public const float TopBandHeight = 82f;
+
         public const string SettingsButtonName = "SettingsButton";
         public const string NavigationButtonName = "NavigationButton";
         public const string NavigationHintName = "NavigationHint";

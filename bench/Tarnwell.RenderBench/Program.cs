@@ -162,7 +162,7 @@ namespace Tarnwell.RenderBench
                     foreach (Shop s in shops.allAreas[a].allShops) if (s && s.isActive) built++;
                 }
                 // The game sends one customer to each free built shop, so the shops bound the crowd.
-                Console.WriteLine($"scene {name}: busy after {engine.Time.time:F0} s of game time, {door?.activeCount ?? 0} customers inside (capacity {GlobalVariables.floorData?.totalCustomerCapacity ?? 0}), {built} shops built, {shops?.TotalActiveAndEmptyShop() ?? 0} of them free");
+                Console.WriteLine($"scene {name}: busy after {engine.Time.time:F0} s of game time, {door?.activeCount ?? 0} customers inside (capacity {GlobalVariables.floorData?.totalCustomerCapacity ?? 0}), {built} shops built, {shops?.TotalActiveAndEmptyShop() ?? 0} of them free; {Loom.Object.FindObjectOfType<Tarnwell.Scenarios.Scenes.WholeMallCrowd>()?.strolling ?? 0} strollers, {ActiveCustomers()} customer figures on the floor");
             }
             if (Environment.GetEnvironmentVariable("MESHSTATS") == "1")
             {
@@ -201,6 +201,18 @@ namespace Tarnwell.RenderBench
         }
 
         private static Tarnwell.Desktop.Rendering.World.MeshPassStats SyntheticStats;
+        // Every customer drawn: let in, queued at the door, paying, leaving or strolling.
+        private static int ActiveCustomers()
+        {
+            Customer[] all = Loom.Object.FindObjectsOfType<Customer>();
+            int n = 0;
+            for (int i = 0; i < all.Length; i++)
+            {
+                if (all[i].gameObject.activeInHierarchy) n++;
+            }
+            return n;
+        }
+
         private static double SwapShare;
         private static int SwapCount;
 

@@ -28,6 +28,9 @@ namespace Tarnwell.Bench
             PeriodicSaves.HoldBack();
             host.Step();
             WholeMallScenario.Setup setup = Object.FindObjectOfType<WholeMallScenario.Setup>()!;
+            // The strollers are for the eye; the headless figures and saves are the game's own crowd.
+            WholeMallCrowd? crowd = Object.FindObjectOfType<WholeMallCrowd>();
+            if (crowd is not null) crowd.count = 0;
             if (!host.RunUntil(() => setup.isReady, MaxBuildSeconds)) Console.Error.WriteLine("whole mall: pads still on show after the build time");
             PadBuyer buyer = Object.FindObjectOfType<PadBuyer>()!;
 

@@ -11,7 +11,8 @@ namespace Tarnwell.Scenarios.Scenes
     /// The finished mall at its busiest: every pad bought through the pads themselves (zones, shops,
     /// upgrades, printers, rooms, cashiers, loaders and sales persons), the shops of every zone kept
     /// stocked and their deals closed, and the entrance letting in up to <see cref="Customers"/>
-    /// customers (the game lets one in per free shop, so the steady crowd is smaller). Seen through
+    /// customers. The game lets one in per free shop, so the steady crowd is about ten; strollers
+    /// (<see cref="WholeMallCrowd"/>) bring the people on the floor to about forty. Seen through
     /// the game's follow camera, or from high over the whole floor.
     /// </summary>
     public static class WholeMallScenario
@@ -38,6 +39,7 @@ namespace Tarnwell.Scenarios.Scenes
             // Customers are sent to the first free shop, so slow deals are what spread them over every zone.
             keeper.dealSeconds = 12f;
             go.AddComponent<Setup>();
+            go.AddComponent<WholeMallCrowd>();
             if (overview) go.AddComponent<OverviewCamera>();
         }
 

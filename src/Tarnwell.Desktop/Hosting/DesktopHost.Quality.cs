@@ -10,9 +10,14 @@ namespace Tarnwell.Desktop.Hosting
         /// <summary>Step of a run pinned to "low": no MSAA, render scale 0.7.</summary>
         public const int LowStep = 3;
 
+        /// <summary>Seconds past the splash before frames count in the exit's frame line (loading, first compiles); only frames at normal speed count.</summary>
+        public const double TallyAfterSeconds = 3d;
+
         private FrameGovernor? governor;
         private double frameBudget = 1d / 60d;
         private double workStartedAt;
+        private double tallyFrom = double.PositiveInfinity;
+        private readonly FrameTally tally = new FrameTally();
 
         /// <summary>The drawing governor of this run (its step, median frame); none before the window opens.</summary>
         public FrameGovernor? Governor => governor;
@@ -42,6 +47,9 @@ namespace Tarnwell.Desktop.Hosting
             double work = Raylib.GetTime() - workStartedAt;
             double frame = work < frameBudget ? frameBudget : work;
             if (governor!.Observe((float)work, (float)frame, (float)frameBudget)) ApplyStep();
+            if (firstSceneFrameSeen && double.IsPositiveInfinity(tallyFrom)) tallyFrom = workStartedAt + TallyAfterSeconds;
+            // Fast-forwarded frames (a scene building itself) are not play.
+            if (workStartedAt >= tallyFrom && engine!.Time.timeScale == 1f) tally.Add((float)work, (float)frame, (float)frameBudget);
             if (work < frameBudget) Raylib.WaitTime(frameBudget - work);
         }
 
@@ -53,6 +61,14 @@ namespace Tarnwell.Desktop.Hosting
             bool msaa = g.msaa && options.quality != HostOptions.QualityLow;
             QualitySettings.host.Report(options.quality, msaa, g.renderScale, g.medianSeconds * 1000f);
             Console.WriteLine($"Quality {options.quality}: {(msaa ? "MSAA 4x" : "no MSAA")}, render scale {g.renderScale:0.00} (median frame {g.medianSeconds * 1000f:0.0} ms)");
+        }
+
+        /// <summary>On the way out: how the frames past the splash came, so a player or maintainer can see the rate held.</summary>
+        private void ReportFrames()
+        {
+            if (tally.frames == 0) return;
+            float budgetMs = (float)(frameBudget * 1000d);
+            Console.WriteLine($"Frames: {tally.frames} past the splash at {tally.rate:F1} fps; work median {tally.Percentile(0.5f) * 1000f:0.0} ms, p99 {tally.Percentile(0.99f) * 1000f:0.0} ms; {100d * tally.onTime / tally.frames:F0}% within the {budgetMs:0.0} ms budget; ending at render scale {governor?.renderScale ?? 1f:0.00}{(governor is { msaa: true } ? " with MSAA" : string.Empty)}");
         }
 
         private void ApplyFrameRate()

@@ -109,6 +109,7 @@ namespace Tarnwell.Desktop.Hosting
             }
             ReportAutoplay();
             QuitOnce();
+            ReportFrames();
             ReportPeakMemory();
             return LeavingExitCode;
         }

@@ -157,7 +157,7 @@ namespace Tarnwell.Desktop.Rendering
             Rlgl.SetCullFace(CullFaceFront);
             Rlgl.EnableBackfaceCulling();
 
-            meshes.Draw(registry, cam, shader!, gpu, light);
+            meshes.Draw(registry, cam, shader!, gpu, light, scale);
             billboards.Draw(registry, cam, gpu, fonts!);
 
             Rlgl.DrawRenderBatchActive();

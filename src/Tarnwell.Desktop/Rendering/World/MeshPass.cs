@@ -27,11 +27,12 @@ namespace Tarnwell.Desktop.Rendering.World
         /// <summary>Timings and counts of the last <see cref="Draw"/>.</summary>
         public MeshPassStats Stats;
 
-        public void Draw(RenderRegistry registry, Camera camera, LitShader shader, GpuResources gpu, in FrameLighting light)
+        /// <param name="pixelScale">Target pixels per screen pixel (the render scale): round shapes are judged by the pixels they really cover.</param>
+        public void Draw(RenderRegistry registry, Camera camera, LitShader shader, GpuResources gpu, in FrameLighting light, float pixelScale = 1f)
         {
             Stats = default;
             long t0 = Stopwatch.GetTimestamp();
-            Gather(registry, camera, gpu);
+            Gather(registry, camera, gpu, pixelScale);
             long t1 = Stopwatch.GetTimestamp();
             opaque.AsSpan(0, opaqueCount).Sort(DrawItemOrder.Opaque.Comparison);
             transparent.AsSpan(0, transparentCount).Sort(DrawItemOrder.Transparent.Comparison);
@@ -65,7 +66,7 @@ namespace Tarnwell.Desktop.Rendering.World
             ClearRefs();
         }
 
-        private void Gather(RenderRegistry registry, Camera camera, GpuResources gpu)
+        private void Gather(RenderRegistry registry, Camera camera, GpuResources gpu, float pixelScale)
         {
             opaqueCount = 0;
             transparentCount = 0;
@@ -74,7 +75,7 @@ namespace Tarnwell.Desktop.Rendering.World
             int mask = camera.cullingMask;
             Vector3 eye = camera.transform.position;
             // Pixels across per world unit at distance 1: a size over a distance times this is its height on screen.
-            float pixelsAtOne = camera.orthographic ? 0f : camera.pixelHeight * 0.5f / MathF.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad);
+            float pixelsAtOne = camera.orthographic ? 0f : camera.pixelHeight * pixelScale * 0.5f / MathF.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad);
             RenderList<MeshRenderer> list = registry.meshRenderers;
             for (int i = 0; i < list.Count; i++)
             {

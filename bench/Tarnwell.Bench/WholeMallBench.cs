@@ -19,6 +19,8 @@ namespace Tarnwell.Bench
         {
             // As the game ships: a release build writes no development log lines.
             using var host = new HeadlessHost(seed: 1, configure: o => { o.isDebugBuild = false; o.screenWidth = 1280; o.screenHeight = 720; });
+            // The analytics service runs as in the game: every sale, payment and journey step is an event.
+            AnalyticsManager analytics = GameServices.Start();
             var build = Stopwatch.StartNew();
             WholeMall.Built mall = WholeMall.Build(host);
             WholeMallScenario.Setup setup = Object.FindObjectOfType<WholeMallScenario.Setup>()!;
@@ -29,15 +31,19 @@ namespace Tarnwell.Bench
             Measure.Result frame = Measure.Run(() => host.Step(), iterations: 600);
             Measure.Print("frame, whole mall busy", frame);
             long before = GC.GetAllocatedBytesForCurrentThread();
+            long events = analytics.outbox?.AddedLines ?? 0;
             host.Step(600);
-            Console.WriteLine($"600 steady frames allocated {GC.GetAllocatedBytesForCurrentThread() - before} B (goal 0)");
+            Console.WriteLine($"600 steady frames allocated {GC.GetAllocatedBytesForCurrentThread() - before} B (goal 0), {(analytics.outbox?.AddedLines ?? 0) - events} analytics events");
 
             var hour = Stopwatch.StartNew();
             long bytes = GC.GetAllocatedBytesForCurrentThread();
+            events = analytics.outbox?.AddedLines ?? 0;
             host.Step(FramesPerHour);
             double wall = hour.Elapsed.TotalSeconds;
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            Console.WriteLine($"game hour headless: {wall:F2} s wall, {3600d / wall:F0}x real time (goal 500x, 7.2 s); {bytes / (double)FramesPerHour:F1} B per frame");
+            Console.WriteLine($"game hour headless: {wall:F2} s wall, {3600d / wall:F0}x real time (goal 500x, 7.2 s); {bytes / (double)FramesPerHour:F1} B per frame ({bytes} B), {(analytics.outbox?.AddedLines ?? 0) - events} analytics events");
+            analytics.Flush(10000);
+            Console.WriteLine($"analytics lines written {analytics.outbox?.WrittenLines ?? 0}, dropped {analytics.outbox?.DroppedLines ?? 0}");
             Console.WriteLine("in the mall after the hour: " + Crowd());
         }
 

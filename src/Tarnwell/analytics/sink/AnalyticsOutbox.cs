@@ -21,6 +21,7 @@ public sealed class AnalyticsOutbox : IDisposable
     private bool writing;
     private long writtenLines;
     private long droppedLines;
+    private long addedLines;
     private string? problem;
 
     private readonly bool keepsFile;
@@ -43,12 +44,16 @@ public sealed class AnalyticsOutbox : IDisposable
     public long WrittenLines => Interlocked.Read(ref writtenLines);
     public long DroppedLines => Interlocked.Read(ref droppedLines);
 
+    /// <summary>Lines handed to the outbox so far (the dropped ones included).</summary>
+    public long AddedLines => Interlocked.Read(ref addedLines);
+
     /// <summary>Queues one finished line (ending in a line feed).</summary>
     public void Add(byte[] line)
     {
         lock (gate)
         {
             if (stopping) return;
+            addedLines++;
             if (queue.Count >= MaxQueuedLines)
             {
                 queue.Dequeue();

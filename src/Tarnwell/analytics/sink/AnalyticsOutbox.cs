@@ -12,9 +12,15 @@ public sealed class AnalyticsOutbox : IDisposable
 {
     public const int MaxQueuedLines = 10000;
 
+    // Line buffers kept for reuse once written; more than this many idle ones are left to the collector.
+    private const int MaxIdleBuffers = 256;
+    // Most lines fit the smallest; a longer one makes every later buffer its size.
+    private const int SmallestBuffer = 1024;
+
     private readonly object gate = new object();
-    private readonly Queue<byte[]> queue = new Queue<byte[]>();
-    private readonly List<byte[]> taken = new List<byte[]>();
+    private readonly Queue<QueuedLine> queue = new Queue<QueuedLine>();
+    private readonly List<QueuedLine> taken = new List<QueuedLine>();
+    private readonly Stack<byte[]> idle = new Stack<byte[]>();
     private readonly AnalyticsFile file;
     private readonly Thread writer;
     private bool stopping;
@@ -47,8 +53,8 @@ public sealed class AnalyticsOutbox : IDisposable
     /// <summary>Lines handed to the outbox so far (the dropped ones included).</summary>
     public long AddedLines => Interlocked.Read(ref addedLines);
 
-    /// <summary>Queues one finished line (ending in a line feed).</summary>
-    public void Add(byte[] line)
+    /// <summary>Queues a copy of one finished line (ending in a line feed), in a buffer reused once the line is written.</summary>
+    public void Add(ReadOnlySpan<byte> line)
     {
         lock (gate)
         {
@@ -56,12 +62,31 @@ public sealed class AnalyticsOutbox : IDisposable
             addedLines++;
             if (queue.Count >= MaxQueuedLines)
             {
-                queue.Dequeue();
+                Recycle(queue.Dequeue().bytes);
                 droppedLines++;
             }
-            queue.Enqueue(line);
+            byte[] bytes = Rent(line.Length);
+            line.CopyTo(bytes);
+            queue.Enqueue(new QueuedLine(bytes, line.Length));
             Monitor.Pulse(gate);
         }
+    }
+
+    // Under the gate.
+    private byte[] Rent(int length)
+    {
+        if (idle.Count > 0)
+        {
+            byte[] reused = idle.Pop();
+            if (reused.Length >= length) return reused;
+        }
+        return new byte[Math.Max(SmallestBuffer, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)length))];
+    }
+
+    // Under the gate.
+    private void Recycle(byte[] bytes)
+    {
+        if (idle.Count < MaxIdleBuffers) idle.Push(bytes);
     }
 
     /// <summary>The last write failure, once; the game logs it on its own thread.</summary>
@@ -114,6 +139,8 @@ public sealed class AnalyticsOutbox : IDisposable
             WriteTaken();
             lock (gate)
             {
+                for (int i = 0; i < taken.Count; i++) Recycle(taken[i].bytes);
+                taken.Clear();
                 writing = false;
                 Monitor.PulseAll(gate);
             }
@@ -124,14 +151,15 @@ public sealed class AnalyticsOutbox : IDisposable
     {
         for (int i = 0; i < taken.Count; i++)
         {
+            ReadOnlySpan<byte> line = taken[i].bytes.AsSpan(0, taken[i].length);
             if (!keepsFile)
             {
-                Poster?.Add(taken[i]);
+                Poster?.Add(line.ToArray());
                 continue;
             }
             try
             {
-                file.Append(taken[i]);
+                file.Append(line);
                 Interlocked.Increment(ref writtenLines);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -140,7 +168,8 @@ public sealed class AnalyticsOutbox : IDisposable
                 Interlocked.Increment(ref droppedLines);
                 Volatile.Write(ref problem, "Analytics file not written: " + e.Message);
             }
-            Poster?.Add(taken[i]);
+            // The poster keeps its lines past the buffer's reuse.
+            Poster?.Add(line.ToArray());
         }
         try
         {
@@ -150,6 +179,7 @@ public sealed class AnalyticsOutbox : IDisposable
         {
             Volatile.Write(ref problem, "Analytics file not written: " + e.Message);
         }
-        taken.Clear();
     }
+
+    private readonly record struct QueuedLine(byte[] bytes, int length);
 }

@@ -38,11 +38,23 @@ namespace Tarnwell.Bench
             var hour = Stopwatch.StartNew();
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             events = analytics.outbox?.AddedLines ?? 0;
-            host.Step(FramesPerHour);
+            int notes = CashPool.Instance?.count ?? 0;
+            if (Environment.GetEnvironmentVariable("TARNWELL_BENCH_MINUTES") == "1")
+            {
+                for (int m = 0; m < 60; m++)
+                {
+                    long b = GC.GetAllocatedBytesForCurrentThread();
+                    host.Step(FramesPerHour / 60);
+                    long d = GC.GetAllocatedBytesForCurrentThread() - b;
+                    if (d != 0) Console.WriteLine($"  minute {m}: {d} B, notes {CashPool.Instance?.count ?? 0}, line buffers {analytics.outbox?.BuffersMade ?? 0}, items made {Tarnwell.IdleArcade.ItemPool.Instance?.madeCount ?? 0}");
+                }
+            }
+            else host.Step(FramesPerHour);
             double wall = hour.Elapsed.TotalSeconds;
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             Console.WriteLine($"game hour headless: {wall:F2} s wall, {3600d / wall:F0}x real time (goal 500x, 7.2 s); {bytes / (double)FramesPerHour:F1} B per frame ({bytes} B), {(analytics.outbox?.AddedLines ?? 0) - events} analytics events");
             analytics.Flush(10000);
+            Console.WriteLine($"cash notes made: {notes} before the hour, {CashPool.Instance?.count ?? 0} after");
             Console.WriteLine($"analytics lines written {analytics.outbox?.WrittenLines ?? 0}, dropped {analytics.outbox?.DroppedLines ?? 0}");
             Console.WriteLine("in the mall after the hour: " + Crowd());
         }

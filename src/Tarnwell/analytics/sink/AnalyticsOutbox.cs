@@ -16,6 +16,8 @@ public sealed class AnalyticsOutbox : IDisposable
     private const int MaxIdleBuffers = 256;
     // Most lines fit the smallest; a longer one makes every later buffer its size.
     private const int SmallestBuffer = 1024;
+    // Made up front: lines waiting for a writer that is busy or asleep for a moment.
+    private const int FirstBuffers = 32;
 
     private readonly object gate = new object();
     private readonly Queue<QueuedLine> queue = new Queue<QueuedLine>();
@@ -28,6 +30,7 @@ public sealed class AnalyticsOutbox : IDisposable
     private long writtenLines;
     private long droppedLines;
     private long addedLines;
+    private int buffersMade;
     private string? problem;
 
     private readonly bool keepsFile;
@@ -37,6 +40,7 @@ public sealed class AnalyticsOutbox : IDisposable
     {
         this.keepsFile = keepsFile;
         file = new AnalyticsFile(folder, rotateBytes);
+        for (int i = 0; i < FirstBuffers; i++) idle.Push(new byte[SmallestBuffer]);
         if (endpoint != null) Poster = new AnalyticsPoster(endpoint, postCapacity);
         writer = new Thread(Run) { IsBackground = true, Name = "Analytics file" };
         writer.Start();
@@ -52,6 +56,9 @@ public sealed class AnalyticsOutbox : IDisposable
 
     /// <summary>Lines handed to the outbox so far (the dropped ones included).</summary>
     public long AddedLines => Interlocked.Read(ref addedLines);
+
+    /// <summary>Line buffers made so far; steady once the outbox has as many as lines ever wait at once.</summary>
+    public int BuffersMade => Volatile.Read(ref buffersMade);
 
     /// <summary>Queues a copy of one finished line (ending in a line feed), in a buffer reused once the line is written.</summary>
     public void Add(ReadOnlySpan<byte> line)
@@ -80,6 +87,7 @@ public sealed class AnalyticsOutbox : IDisposable
             byte[] reused = idle.Pop();
             if (reused.Length >= length) return reused;
         }
+        buffersMade++;
         return new byte[Math.Max(SmallestBuffer, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)length))];
     }
 

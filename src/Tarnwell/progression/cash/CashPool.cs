@@ -25,6 +25,9 @@ public class CashPool : Behaviour
 
     private readonly List<TinyCash> notes = new List<TinyCash>(32);
 
+    /// <summary>Notes the pool has made, handed out or not.</summary>
+    public int count => notes.Count;
+
     /// <summary>The scene's pool, also while the scene is still being built (before its creation callbacks).</summary>
     public static CashPool? Instance
     {

@@ -2,6 +2,7 @@ using System;
 using System.Diagnostics;
 using Loom;
 using Loom.Hosting;
+using Tarnwell.IdleArcade;
 using Tarnwell.SaveLoadManager;
 using Tarnwell.Scenarios;
 using Tarnwell.Scenarios.Driving;
@@ -35,26 +36,34 @@ namespace Tarnwell.Bench
             host.Step(600);
             Console.WriteLine($"600 steady frames allocated {GC.GetAllocatedBytesForCurrentThread() - before} B (goal 0), {(analytics.outbox?.AddedLines ?? 0) - events} analytics events");
 
+            // Kept in arrays made beforehand, so the bookkeeping adds no bytes of its own.
+            var minuteBytes = new long[60];
+            var minuteCounts = new int[60 * 3];
             var hour = Stopwatch.StartNew();
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             events = analytics.outbox?.AddedLines ?? 0;
             int notes = CashPool.Instance?.count ?? 0;
-            if (Environment.GetEnvironmentVariable("TARNWELL_BENCH_MINUTES") == "1")
+            int items = ItemPool.Instance?.madeCount ?? 0;
+            // By the minute, so a remainder shows when it comes and whether a pool grew then.
+            for (int m = 0; m < 60; m++)
             {
-                for (int m = 0; m < 60; m++)
-                {
-                    long b = GC.GetAllocatedBytesForCurrentThread();
-                    host.Step(FramesPerHour / 60);
-                    long d = GC.GetAllocatedBytesForCurrentThread() - b;
-                    if (d != 0) Console.WriteLine($"  minute {m}: {d} B, notes {CashPool.Instance?.count ?? 0}, line buffers {analytics.outbox?.BuffersMade ?? 0}, items made {Tarnwell.IdleArcade.ItemPool.Instance?.madeCount ?? 0}");
-                }
+                long b = GC.GetAllocatedBytesForCurrentThread();
+                host.Step(FramesPerHour / 60);
+                minuteBytes[m] = GC.GetAllocatedBytesForCurrentThread() - b;
+                minuteCounts[m * 3] = ItemPool.Instance?.madeCount ?? 0;
+                minuteCounts[m * 3 + 1] = CashPool.Instance?.count ?? 0;
+                minuteCounts[m * 3 + 2] = analytics.outbox?.BuffersMade ?? 0;
             }
-            else host.Step(FramesPerHour);
             double wall = hour.Elapsed.TotalSeconds;
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             Console.WriteLine($"game hour headless: {wall:F2} s wall, {3600d / wall:F0}x real time (goal 500x, 7.2 s); {bytes / (double)FramesPerHour:F1} B per frame ({bytes} B), {(analytics.outbox?.AddedLines ?? 0) - events} analytics events");
             analytics.Flush(10000);
-            Console.WriteLine($"cash notes made: {notes} before the hour, {CashPool.Instance?.count ?? 0} after");
+            for (int m = 0; m < 60; m++)
+            {
+                if (minuteBytes[m] == 0) continue;
+                Console.WriteLine($"  minute {m}: {minuteBytes[m]} B; items made {minuteCounts[m * 3]}, cash notes {minuteCounts[m * 3 + 1]}, line buffers {minuteCounts[m * 3 + 2]}");
+            }
+            Console.WriteLine($"made over the hour: {(CashPool.Instance?.count ?? 0) - notes} cash notes, {(ItemPool.Instance?.madeCount ?? 0) - items} items");
             Console.WriteLine($"analytics lines written {analytics.outbox?.WrittenLines ?? 0}, dropped {analytics.outbox?.DroppedLines ?? 0}");
             Console.WriteLine("in the mall after the hour: " + Crowd());
         }

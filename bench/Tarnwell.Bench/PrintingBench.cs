@@ -13,6 +13,8 @@ namespace Tarnwell.Bench
         public static void Run()
         {
             using var host = new HeadlessHost(seed: 1);
+            // The analytics service as the game runs it: printing steps and level changes are events.
+            AnalyticsManager analytics = GameServices.Start();
             PrinterManager printers = PrintStudioSetup.OpenWithEveryHead(host, dressStyle: 1);
             // Past the first lines: every head is on its way, the pool holds the task's threads.
             host.Run(10f);
@@ -22,8 +24,9 @@ namespace Tarnwell.Bench
             Measure.Print("frame, eight heads drawing, a minute in", Frames(host, warmup: 1200, frames: 1200));
             // Steady printing: heads finishing passes, threads handed out and returned, cash rising over them.
             long before = GC.GetAllocatedBytesForCurrentThread();
+            long events = analytics.outbox?.AddedLines ?? 0;
             host.Step(600);
-            Console.WriteLine($"600 steady frames allocated {GC.GetAllocatedBytesForCurrentThread() - before} B (goal 0)");
+            Console.WriteLine($"600 steady frames allocated {GC.GetAllocatedBytesForCurrentThread() - before} B (goal 0), {(analytics.outbox?.AddedLines ?? 0) - events} analytics events");
             DressPrintingData lines = LevelManager.Instance!.currentLevel!.currentTask!.dressCreator!;
             int working = 0;
             for (int i = 0; i < printers.allPrinters.Length; i++) if (printers.allPrinters[i].gameObject.activeSelf) working++;

@@ -2,6 +2,7 @@ using System;
 using System.Diagnostics;
 using Loom;
 using Loom.Hosting;
+using Tarnwell.IdleArcade;
 using Tarnwell.SaveLoadManager;
 using Tarnwell.Scenarios;
 using Tarnwell.Scenarios.Driving;
@@ -19,6 +20,8 @@ namespace Tarnwell.Bench
         {
             // As the game ships: a release build writes no development log lines.
             using var host = new HeadlessHost(seed: 1, configure: o => { o.isDebugBuild = false; o.screenWidth = 1280; o.screenHeight = 720; });
+            // The analytics service runs as in the game: every sale, payment and journey step is an event.
+            AnalyticsManager analytics = GameServices.Start();
             var build = Stopwatch.StartNew();
             WholeMall.Built mall = WholeMall.Build(host);
             WholeMallScenario.Setup setup = Object.FindObjectOfType<WholeMallScenario.Setup>()!;
@@ -29,15 +32,39 @@ namespace Tarnwell.Bench
             Measure.Result frame = Measure.Run(() => host.Step(), iterations: 600);
             Measure.Print("frame, whole mall busy", frame);
             long before = GC.GetAllocatedBytesForCurrentThread();
+            long events = analytics.outbox?.AddedLines ?? 0;
             host.Step(600);
-            Console.WriteLine($"600 steady frames allocated {GC.GetAllocatedBytesForCurrentThread() - before} B (goal 0)");
+            Console.WriteLine($"600 steady frames allocated {GC.GetAllocatedBytesForCurrentThread() - before} B (goal 0), {(analytics.outbox?.AddedLines ?? 0) - events} analytics events");
 
+            // Kept in arrays made beforehand, so the bookkeeping adds no bytes of its own.
+            var minuteBytes = new long[60];
+            var minuteCounts = new int[60 * 3];
             var hour = Stopwatch.StartNew();
             long bytes = GC.GetAllocatedBytesForCurrentThread();
-            host.Step(FramesPerHour);
+            events = analytics.outbox?.AddedLines ?? 0;
+            int notes = CashPool.Instance?.count ?? 0;
+            int items = ItemPool.Instance?.madeCount ?? 0;
+            // By the minute, so a remainder shows when it comes and whether a pool grew then.
+            for (int m = 0; m < 60; m++)
+            {
+                long b = GC.GetAllocatedBytesForCurrentThread();
+                host.Step(FramesPerHour / 60);
+                minuteBytes[m] = GC.GetAllocatedBytesForCurrentThread() - b;
+                minuteCounts[m * 3] = ItemPool.Instance?.madeCount ?? 0;
+                minuteCounts[m * 3 + 1] = CashPool.Instance?.count ?? 0;
+                minuteCounts[m * 3 + 2] = analytics.outbox?.BuffersMade ?? 0;
+            }
             double wall = hour.Elapsed.TotalSeconds;
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            Console.WriteLine($"game hour headless: {wall:F2} s wall, {3600d / wall:F0}x real time (goal 500x, 7.2 s); {bytes / (double)FramesPerHour:F1} B per frame");
+            Console.WriteLine($"game hour headless: {wall:F2} s wall, {3600d / wall:F0}x real time (goal 500x, 7.2 s); {bytes / (double)FramesPerHour:F1} B per frame ({bytes} B), {(analytics.outbox?.AddedLines ?? 0) - events} analytics events");
+            analytics.Flush(10000);
+            for (int m = 0; m < 60; m++)
+            {
+                if (minuteBytes[m] == 0) continue;
+                Console.WriteLine($"  minute {m}: {minuteBytes[m]} B; items made {minuteCounts[m * 3]}, cash notes {minuteCounts[m * 3 + 1]}, line buffers {minuteCounts[m * 3 + 2]}");
+            }
+            Console.WriteLine($"made over the hour: {(CashPool.Instance?.count ?? 0) - notes} cash notes, {(ItemPool.Instance?.madeCount ?? 0) - items} items");
+            Console.WriteLine($"analytics lines written {analytics.outbox?.WrittenLines ?? 0}, dropped {analytics.outbox?.DroppedLines ?? 0}");
             Console.WriteLine("in the mall after the hour: " + Crowd());
         }
 

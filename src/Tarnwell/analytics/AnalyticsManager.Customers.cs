@@ -4,6 +4,7 @@ public partial class AnalyticsManager
     public void SendCashCounterEvent(string personID)
     {
         if (!isSending) return;
-        SendCustomEvent("CashCounter", Field("Collector", personID));
+        BeginDataEvent("CashCounter").Data("Collector", personID);
+        SendBegunEvent("CashCounter");
     }
 }

@@ -16,7 +16,7 @@ public partial class AnalyticsManager
         if (stepName == PrintingStep && upgradeName is not null && upgradeValue is not null)
         {
             int n = System.Math.Min(upgradeName.Length, upgradeValue.Length);
-            for (int i = 0; i < n; i++) e.Add(upgradeName[i] + "Count", upgradeValue[i]);
+            for (int i = 0; i < n; i++) e.Add(upgradeName[i], "Count", upgradeValue[i]);
         }
         SendBegunEvent("PrinterMachine");
     }

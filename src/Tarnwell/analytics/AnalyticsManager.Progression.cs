@@ -12,7 +12,7 @@ public partial class AnalyticsManager
         if (channel is null) return;
         if (!isStarted)
         {
-            BeginCustomEvent("LevelUp").Add("Status", "Complete" + levelNo.ToString(CultureInfo.InvariantCulture));
+            BeginCustomEvent("LevelUp").AddNumbered("Status", "Complete", levelNo);
             SendBegunEvent("LevelUp");
         }
         LevelProgressionEvent(isStarted, levelNo);
@@ -22,12 +22,11 @@ public partial class AnalyticsManager
     public void LevelProgressionEvent(bool isStart, int levelNo)
     {
         if (channel is null) return;
-        string stage = LevelStagePrefix + levelNo.ToString(CultureInfo.InvariantCulture);
         ProgressionStatus status = isStart ? ProgressionStatus.Start : ProgressionStatus.Complete;
         if (isStart) PublisherService.LevelStarted(levelNo, channel);
         else PublisherService.LevelCompleted(levelNo, channel);
-        analyticsSdk.NewProgressionEvent(status, LevelEnvironment, stage);
-        secondAnalyticsSdk.ProgressionEvent(status, LevelEnvironment, stage);
-        if (isDebug) Debug.Log(LevelEnvironment + " " + stage + (isStart ? " Start" : " Complete"));
+        analyticsSdk.NewProgressionEvent(status, LevelEnvironment, LevelStagePrefix, levelNo);
+        secondAnalyticsSdk.ProgressionEvent(status, LevelEnvironment, LevelStagePrefix, levelNo);
+        if (isDebug) Debug.Log(LevelEnvironment + " " + LevelStagePrefix + levelNo.ToString(CultureInfo.InvariantCulture) + (isStart ? " Start" : " Complete"));
     }
 }

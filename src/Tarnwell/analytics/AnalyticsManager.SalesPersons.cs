@@ -4,6 +4,7 @@ public partial class AnalyticsManager
     public void SendSalesPersonEvent(string salesGirlID, string status, int idleTime)
     {
         if (!isSending) return;
-        SendCustomEvent("SalesPerson", Field("ID", salesGirlID) + Field("Status", status) + Field("IdleTime", idleTime));
+        BeginDataEvent("SalesPerson").Data("ID", salesGirlID).Data("Status", status).Data("IdleTime", idleTime);
+        SendBegunEvent("SalesPerson");
     }
 }

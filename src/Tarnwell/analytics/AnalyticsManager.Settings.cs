@@ -8,7 +8,8 @@ public partial class AnalyticsManager
         if (!isSending) return;
         SettingsData? settings = GlobalVariables.GameData?.Settings;
         if (settings is null) return;
-        SendCustomEvent("GameAudio", "IsSound=" + OnOff(settings.Sounds) + ";IsMusic=" + OnOff(settings.Music) + ";");
+        BeginDataEvent("GameAudio").Data("IsSound", OnOff(settings.Sounds)).Data("IsMusic", OnOff(settings.Music));
+        SendBegunEvent("GameAudio");
     }
 
     private static string OnOff(bool on) => on ? "ON" : "OFF";

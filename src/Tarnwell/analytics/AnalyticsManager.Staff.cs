@@ -8,7 +8,8 @@ public partial class AnalyticsManager
     {
         if (!isSending) return;
         string status = statusID == 0 ? "Start" : statusID == 1 ? "Complete" : "Idle";
-        SendCustomEvent("LoaderTask", Field("TaskType", taskType == 0 ? "FillShelf" : "CleanRoom") + Field("ShopID", shopID)
-            + Field("Status", status) + Field("LoaderID", loaderID) + Field("Time", idleTime));
+        BeginDataEvent("LoaderTask").Data("TaskType", taskType == 0 ? "FillShelf" : "CleanRoom").Data("ShopID", shopID)
+            .Data("Status", status).Data("LoaderID", loaderID).Data("Time", idleTime);
+        SendBegunEvent("LoaderTask");
     }
 }

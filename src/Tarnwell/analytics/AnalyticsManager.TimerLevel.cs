@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Loom;
 
 public partial class AnalyticsManager
@@ -15,12 +14,12 @@ public partial class AnalyticsManager
         var levelTime = new WaitForSeconds(TimerLevelSeconds);
         while (true)
         {
-            secondAnalyticsSdk.ProgressionEvent(ProgressionStatus.Start, TimerEnvironment, TimerStage());
+            secondAnalyticsSdk.ProgressionEvent(ProgressionStatus.Start, TimerEnvironment, "", TimerStage());
             yield return levelTime;
-            secondAnalyticsSdk.ProgressionEvent(ProgressionStatus.Complete, TimerEnvironment, TimerStage());
+            secondAnalyticsSdk.ProgressionEvent(ProgressionStatus.Complete, TimerEnvironment, "", TimerStage());
             if (GlobalVariables.GameData is not null) GlobalVariables.GameData.TimerLevelNo++;
         }
     }
 
-    private static string TimerStage() => (GlobalVariables.GameData?.TimerLevelNo ?? 0).ToString(CultureInfo.InvariantCulture);
+    private static int TimerStage() => GlobalVariables.GameData?.TimerLevelNo ?? 0;
 }

@@ -90,17 +90,18 @@ public partial class AnalyticsManager : Behaviour
     public void SendCustomEvent(string eventName, string eventData)
     {
         if (channel is null) return;
-        BeginCustomEvent(eventName).AddText(eventData ?? string.Empty);
+        BeginCustomEvent(eventName).AddText(eventData);
         SendBegunEvent(eventName);
     }
+
+    // A custom event whose own fields the caller writes as event text (Data calls), then sends with SendBegunEvent.
+    private AnalyticsLine BeginDataEvent(string eventName) => BeginCustomEvent(eventName).BeginData();
 
     /// <summary>One step of the player's journey through the game; the step index counts over the save's whole life.</summary>
     public void JourneyStepEvent(string stepName)
     {
         if (channel is null) return;
-        int index = 0;
-        if (GlobalVariables.GameData is not null) index = ++GlobalVariables.GameData.EventStepIndex;
-        BeginCustomEvent("JOURNEY").Add("StepIndex", index).Add("TaskName", stepName);
+        BeginJourneyStep().Add("TaskName", stepName);
         SendBegunEvent("JOURNEY");
     }
 
@@ -108,7 +109,15 @@ public partial class AnalyticsManager : Behaviour
     public void JourneyStepEvent(string prefix, string id)
     {
         if (channel is null) return;
-        JourneyStepEvent(prefix + id);
+        BeginJourneyStep().Add("TaskName", prefix, id);
+        SendBegunEvent("JOURNEY");
+    }
+
+    private AnalyticsLine BeginJourneyStep()
+    {
+        int index = 0;
+        if (GlobalVariables.GameData is not null) index = ++GlobalVariables.GameData.EventStepIndex;
+        return BeginCustomEvent("JOURNEY").Add("StepIndex", index);
     }
 
     // Fixed fields first, in this order, on every custom event but the install reports.
@@ -126,8 +135,8 @@ public partial class AnalyticsManager : Behaviour
 
     private void SendBegunEvent(string eventName)
     {
-        string text = channel!.Send();
-        if (isDebug) Debug.Log(eventName + " " + text);
+        ReadOnlySpan<char> text = channel!.Send();
+        if (isDebug) Debug.Log(eventName + " " + text.ToString());
     }
 
     /// <summary>Today's date in UTC as the events write it, computed once a day.</summary>

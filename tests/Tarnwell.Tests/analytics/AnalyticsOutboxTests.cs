@@ -72,6 +72,28 @@ namespace Tarnwell.Tests.Analytics
             Assert.Equal(0, current.skippedLines + older.skippedLines);
         }
 
+        [Fact]
+        public void Lines_from_one_reused_builder_reach_the_file_whole_whatever_their_lengths()
+        {
+            // The builder's span and the outbox's buffers are both reused: a copy cut short or a buffer
+            // handed out again before its line was written would garble the file.
+            var line = new AnalyticsLine();
+            var sent = new StringBuilder();
+            using (var outbox = new AnalyticsOutbox(folder, null))
+            {
+                for (int i = 0; i < 300; i++)
+                {
+                    string name = new string((char)('a' + i % 26), i % 7 == 0 ? 3000 : i % 40);
+                    line.Begin("analytics2", "JOURNEY", new DateTime(2025, 3, 4, 5, 6, 7, DateTimeKind.Utc)).Add("StepIndex", i).Add("TaskName", name);
+                    ReadOnlySpan<byte> bytes = line.Finish();
+                    sent.Append(Encoding.UTF8.GetString(bytes));
+                    outbox.Add(bytes);
+                    if (i % 50 == 0) Assert.True(outbox.Flush());
+                }
+            }
+            Assert.Equal(sent.ToString(), File.ReadAllText(FilePath));
+        }
+
         [Theory]
         [InlineData("fifo")]
         [InlineData("device link")]

@@ -17,4 +17,12 @@ public sealed class AnalyticsSdk
             .Add("Progression01", progression01).Add("Progression02", progression02);
         channel.Send();
     }
+
+    /// <summary>A progression whose second name is <paramref name="progression02Prefix"/> followed by a number ("Level" and 5).</summary>
+    public void NewProgressionEvent(ProgressionStatus status, string progression01, string progression02Prefix, int progression02Number)
+    {
+        channel.Begin(Name, "Progression").Add("Status", status == ProgressionStatus.Start ? "Start" : "Complete")
+            .Add("Progression01", progression01).AddNumbered("Progression02", progression02Prefix, progression02Number);
+        channel.Send();
+    }
 }

@@ -46,4 +46,12 @@ public sealed class SecondAnalyticsSdk
             .Add("Environment", environment).Add("Stage", stage);
         channel.Send();
     }
+
+    /// <summary>A progression whose stage is <paramref name="stagePrefix"/> followed by a number ("Level" and 5, or just 12).</summary>
+    public void ProgressionEvent(ProgressionStatus type, string environment, string stagePrefix, int stageNumber)
+    {
+        channel.Begin(Name, "Progression").Add("Type", type == ProgressionStatus.Start ? "Started" : "Completed")
+            .Add("Environment", environment).AddNumbered("Stage", stagePrefix, stageNumber);
+        channel.Send();
+    }
 }

@@ -22,12 +22,12 @@ public sealed class AnalyticsChannel : IDisposable
 
     public AnalyticsLine Begin(string sdk, string eventName) => line.Begin(sdk, eventName, utcNow());
 
-    /// <summary>Queues the event begun last and returns its text.</summary>
-    public string Send()
+    /// <summary>Queues the event begun last and gives its text, valid until the next event begins.</summary>
+    public ReadOnlySpan<char> Send()
     {
-        byte[] bytes = line.Finish(out string text);
+        ReadOnlySpan<byte> bytes = line.Finish();
         Outbox?.Add(bytes);
-        return text;
+        return line.TextSpan;
     }
 
     public void Dispose() => Outbox?.Dispose();

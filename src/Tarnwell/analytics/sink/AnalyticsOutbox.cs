@@ -12,15 +12,25 @@ public sealed class AnalyticsOutbox : IDisposable
 {
     public const int MaxQueuedLines = 10000;
 
+    // Line buffers kept for reuse once written; more than this many idle ones are left to the collector.
+    private const int MaxIdleBuffers = 256;
+    // Most lines fit the smallest; a longer one makes every later buffer its size.
+    private const int SmallestBuffer = 1024;
+    // Made up front: lines waiting for a writer that is busy or asleep for a moment.
+    private const int FirstBuffers = 32;
+
     private readonly object gate = new object();
-    private readonly Queue<byte[]> queue = new Queue<byte[]>();
-    private readonly List<byte[]> taken = new List<byte[]>();
+    private readonly Queue<QueuedLine> queue = new Queue<QueuedLine>();
+    private readonly List<QueuedLine> taken = new List<QueuedLine>();
+    private readonly Stack<byte[]> idle = new Stack<byte[]>();
     private readonly AnalyticsFile file;
     private readonly Thread writer;
     private bool stopping;
     private bool writing;
     private long writtenLines;
     private long droppedLines;
+    private long addedLines;
+    private int buffersMade;
     private string? problem;
 
     private readonly bool keepsFile;
@@ -30,6 +40,7 @@ public sealed class AnalyticsOutbox : IDisposable
     {
         this.keepsFile = keepsFile;
         file = new AnalyticsFile(folder, rotateBytes);
+        for (int i = 0; i < FirstBuffers; i++) idle.Push(new byte[SmallestBuffer]);
         if (endpoint != null) Poster = new AnalyticsPoster(endpoint, postCapacity);
         writer = new Thread(Run) { IsBackground = true, Name = "Analytics file" };
         writer.Start();
@@ -43,20 +54,47 @@ public sealed class AnalyticsOutbox : IDisposable
     public long WrittenLines => Interlocked.Read(ref writtenLines);
     public long DroppedLines => Interlocked.Read(ref droppedLines);
 
-    /// <summary>Queues one finished line (ending in a line feed).</summary>
-    public void Add(byte[] line)
+    /// <summary>Lines handed to the outbox so far (the dropped ones included).</summary>
+    public long AddedLines => Interlocked.Read(ref addedLines);
+
+    /// <summary>Line buffers made so far; steady once the outbox has as many as lines ever wait at once.</summary>
+    public int BuffersMade => Volatile.Read(ref buffersMade);
+
+    /// <summary>Queues a copy of one finished line (ending in a line feed), in a buffer reused once the line is written.</summary>
+    public void Add(ReadOnlySpan<byte> line)
     {
         lock (gate)
         {
             if (stopping) return;
+            addedLines++;
             if (queue.Count >= MaxQueuedLines)
             {
-                queue.Dequeue();
+                Recycle(queue.Dequeue().bytes);
                 droppedLines++;
             }
-            queue.Enqueue(line);
+            byte[] bytes = Rent(line.Length);
+            line.CopyTo(bytes);
+            queue.Enqueue(new QueuedLine(bytes, line.Length));
             Monitor.Pulse(gate);
         }
+    }
+
+    // Under the gate.
+    private byte[] Rent(int length)
+    {
+        if (idle.Count > 0)
+        {
+            byte[] reused = idle.Pop();
+            if (reused.Length >= length) return reused;
+        }
+        buffersMade++;
+        return new byte[Math.Max(SmallestBuffer, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)length))];
+    }
+
+    // Under the gate.
+    private void Recycle(byte[] bytes)
+    {
+        if (idle.Count < MaxIdleBuffers) idle.Push(bytes);
     }
 
     /// <summary>The last write failure, once; the game logs it on its own thread.</summary>
@@ -109,6 +147,8 @@ public sealed class AnalyticsOutbox : IDisposable
             WriteTaken();
             lock (gate)
             {
+                for (int i = 0; i < taken.Count; i++) Recycle(taken[i].bytes);
+                taken.Clear();
                 writing = false;
                 Monitor.PulseAll(gate);
             }
@@ -119,14 +159,15 @@ public sealed class AnalyticsOutbox : IDisposable
     {
         for (int i = 0; i < taken.Count; i++)
         {
+            ReadOnlySpan<byte> line = taken[i].bytes.AsSpan(0, taken[i].length);
             if (!keepsFile)
             {
-                Poster?.Add(taken[i]);
+                Poster?.Add(line.ToArray());
                 continue;
             }
             try
             {
-                file.Append(taken[i]);
+                file.Append(line);
                 Interlocked.Increment(ref writtenLines);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -135,7 +176,8 @@ public sealed class AnalyticsOutbox : IDisposable
                 Interlocked.Increment(ref droppedLines);
                 Volatile.Write(ref problem, "Analytics file not written: " + e.Message);
             }
-            Poster?.Add(taken[i]);
+            // The poster keeps its lines past the buffer's reuse.
+            Poster?.Add(line.ToArray());
         }
         try
         {
@@ -145,6 +187,7 @@ public sealed class AnalyticsOutbox : IDisposable
         {
             Volatile.Write(ref problem, "Analytics file not written: " + e.Message);
         }
-        taken.Clear();
     }
+
+    private readonly record struct QueuedLine(byte[] bytes, int length);
 }

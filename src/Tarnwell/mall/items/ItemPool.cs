@@ -16,6 +16,8 @@ namespace Tarnwell.IdleArcade
         private static ItemPool? current;
 
         private readonly Dictionary<Template, Stack<CollectableItem>> idle = new Dictionary<Template, Stack<CollectableItem>>(8);
+        private readonly Dictionary<Template, int> made = new Dictionary<Template, int>(8);
+        private readonly Dictionary<Template, int> reserved = new Dictionary<Template, int>(8);
 
         /// <summary>The scene's pool, also while the scene is still being built (before its creation callbacks).</summary>
         public static ItemPool? Instance
@@ -38,6 +40,9 @@ namespace Tarnwell.IdleArcade
             current = go.AddComponent<ItemPool>();
             return current;
         }
+
+        /// <summary>Items this pool has made since the scene began, idle or not.</summary>
+        public int madeCount { get; private set; }
 
         /// <summary>Idle items of <paramref name="template"/>, ready to be taken.</summary>
         public int IdleCount(Template template) => idle.TryGetValue(template, out Stack<CollectableItem>? items) ? items.Count : 0;
@@ -64,15 +69,44 @@ namespace Tarnwell.IdleArcade
                     return item.gameObject;
                 }
             }
-            GameObject made = template.Instantiate(parent);
-            Utilities.ResetLocal(made.transform);
-            CollectableItem? look = made.GetComponent<CollectableItem>();
+            return Make(template, parent);
+        }
+
+        /// <summary>
+        /// Makes idle items of <paramref name="template"/> up front, so that <paramref name="count"/> more
+        /// (over every reservation so far) are there to take: a holder reserves what it can hold when it
+        /// starts, and play never makes items later.
+        /// </summary>
+        public void Reserve(Template template, int count)
+        {
+            if (count <= 0) return;
+            reserved.TryGetValue(template, out int total);
+            total += count;
+            reserved[template] = total;
+            made.TryGetValue(template, out int have);
+            for (int i = have; i < total; i++)
+            {
+                CollectableItem? item = Make(template, transform).GetComponent<CollectableItem>();
+                // A template without the item component cannot wait here; nothing more is made for it.
+                if (!item) return;
+                Give(item!);
+            }
+        }
+
+        private GameObject Make(Template template, Transform? parent)
+        {
+            GameObject item = template.Instantiate(parent);
+            madeCount++;
+            made.TryGetValue(template, out int n);
+            made[template] = n + 1;
+            Utilities.ResetLocal(item.transform);
+            CollectableItem? look = item.GetComponent<CollectableItem>();
             if (look)
             {
                 look!.pool = this;
                 look.template = template;
             }
-            return made;
+            return item;
         }
 
         /// <summary>

@@ -4,7 +4,8 @@ using Loom.Tweening;
 
 /// <summary>
 /// The scene's cash notes: handed out and taken back, never created or destroyed while playing.
-/// Starts with <see cref="initialCount"/> notes and grows by one whenever all are out.
+/// Starts with <see cref="initialCount"/> notes, makes what each pile reserves when the pile starts,
+/// and grows by one whenever all are out all the same.
 /// </summary>
 public class CashPool : Behaviour
 {
@@ -24,6 +25,10 @@ public class CashPool : Behaviour
     public int initialCount = 5;
 
     private readonly List<TinyCash> notes = new List<TinyCash>(32);
+    private int reserved;
+
+    /// <summary>Notes the pool has made, handed out or not.</summary>
+    public int count => notes.Count;
 
     /// <summary>The scene's pool, also while the scene is still being built (before its creation callbacks).</summary>
     public static CashPool? Instance
@@ -49,6 +54,17 @@ public class CashPool : Behaviour
         if (pool is not null) return pool;
         var go = new GameObject(PoolName);
         return go.AddComponent<CashPool>();
+    }
+
+    /// <summary>
+    /// Makes notes up front for a pile that holds up to <paramref name="count"/> at once, so a pile
+    /// reaching its most never makes notes during play.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        if (count <= 0) return;
+        reserved += count;
+        for (int i = notes.Count; i < initialCount + reserved; i++) CreateNote();
     }
 
     /// <summary>An inactive note, ready to be placed and switched on.</summary>

@@ -33,6 +33,9 @@ public class CashStack : Behaviour
     private Action<object>? landed;
     private readonly CashWaste waste = new CashWaste();
 
+    // Each column holds its most and one more still falling onto it.
+    protected override void Start() => CashPool.Instance?.Reserve(stackParents.Length * (spawnCashLimit + 1));
+
     /// <summary>Makes <paramref name="count"/> notes worth <paramref name="amount"/> each at the spawn point (a large payment in fewer, bigger notes).</summary>
     public void SpawnCash(Transform spawnPoint, int count, int amount)
     {

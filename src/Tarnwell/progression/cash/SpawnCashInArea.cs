@@ -31,6 +31,9 @@ public class SpawnCashInArea : Behaviour
     private Action? report;
     private readonly CashWaste waste = new CashWaste();
 
+    // The floor's most and one more still in the air.
+    protected override void Start() => CashPool.Instance?.Reserve(MaxNotes + 1);
+
     /// <summary>Scatters <paramref name="count"/> notes worth <paramref name="amount"/> each (a large payment in fewer, bigger notes); nothing for amounts of 0 or less.</summary>
     public void AddCash(Transform spawnPoint, int count, int amount, string shopID)
     {

@@ -50,7 +50,12 @@ public class DressingRoom : CollectableItemCollection
         removeAllOnClean = true;
     }
 
-    protected override void Start() => doorController = GetComponent<DressingRoomDoor>();
+    protected override void Start()
+    {
+        doorController = GetComponent<DressingRoomDoor>();
+        // Twice the hooks: a room's dirty clothes and the last lot on a loader's way to the bin are out at once.
+        if (itemPrefab is not null && shelfParent) ItemPool.Get().Reserve(itemPrefab, 2 * shelfParent!.childCount);
+    }
 
     public void Init(DressingRoomsManager manager)
     {

@@ -51,9 +51,10 @@ namespace Tarnwell.Desktop.Tests.Window
 dotnet ""$GAME"" --scene gallery --frames 3600 --data-dir '{dataDir}' > '{log}' 2>&1 &
 pid=$!
 win=$(xdotool search --sync --name '^Tarnwell Mall$' | head -n 1)
-# the window shows before its scene runs: wait for the start line, then a few dozen frames
-for i in $(seq 1 200); do grep -q 'saves in' '{log}' && break; sleep 0.1; done
-sleep 1.5
+# the window shows before its scene runs: wait until the scene's first frame is drawn (its
+# buttons laid out), however long a loaded machine takes, then a moment more
+for i in $(seq 1 600); do grep -q 'First frame of' '{log}' && break; sleep 0.1; done
+sleep 1.0
 xdotool mousemove 1090 160 click 1
 sleep 0.3
 xdotool mousemove 1000 300 click 1

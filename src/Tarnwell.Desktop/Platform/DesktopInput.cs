@@ -77,13 +77,13 @@ namespace Tarnwell.Desktop.Platform
             Vector2 pos = Raylib.GetMousePosition();
             int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
             // The engine's screen is the render target; on high-DPI screens it is larger than the window.
-            if (sw > 0 && sh > 0) pos *= new Vector2(Raylib.GetRenderWidth() / (float)sw, Raylib.GetRenderHeight() / (float)sh);
-            input.SetMousePosition(pos);
+            Vector2 toRender = sw > 0 && sh > 0 ? new Vector2(Raylib.GetRenderWidth() / (float)sw, Raylib.GetRenderHeight() / (float)sh) : Vector2.One;
 
             if (raw is not null)
             {
                 Vector2 wp = Raylib.GetWindowPosition();
-                raw.Drain(latch, (int)wp.X, (int)wp.Y, sw, sh);
+                // A press lands where the pointer is now, even if raylib has not seen it move there yet.
+                if (raw.Drain(latch, (int)wp.X, (int)wp.Y, sw, sh) is Vector2 pressedAt) pos = pressedAt;
             }
             else
             {
@@ -93,6 +93,7 @@ namespace Tarnwell.Desktop.Platform
                     if (Raylib.IsMouseButtonReleased(RaylibButtons[b])) latch.Report(b, false);
                 }
             }
+            input.SetMousePosition(pos * toRender);
             for (int b = 0; b < ButtonLatch.Buttons; b++)
             {
                 if (latch.TryTake(b, out bool down)) input.SetMouseButton(b, down);

@@ -65,9 +65,16 @@ namespace Tarnwell.Desktop.Platform
         /// 1 right, 2 middle). Presses count only inside the window's rectangle (screen pixels);
         /// releases always count, so a drag that leaves the window still ends.
         /// </summary>
-        public void Drain(ButtonLatch latch, int windowX, int windowY, int width, int height)
+        /// <returns>
+        /// Where the pointer was, in window pixels, when the last press was taken; null without a press.
+        /// Raylib learns of pointer motion only when it polls the window's events at the end of a
+        /// frame, so a move and a click made between two frames would otherwise press where the
+        /// pointer used to be.
+        /// </returns>
+        public System.Numerics.Vector2? Drain(ButtonLatch latch, int windowX, int windowY, int width, int height)
         {
-            if (display == IntPtr.Zero) return;
+            System.Numerics.Vector2? pressedAt = null;
+            if (display == IntPtr.Zero) return pressedAt;
             XEvent ev;
             while (XPending(display) > 0)
             {
@@ -82,7 +89,11 @@ namespace Tarnwell.Desktop.Platform
                     int button = detail == 1 ? 0 : detail == 3 ? 1 : detail == 2 ? 2 : -1;
                     if (button < 0) continue;   // wheel steps arrive as buttons 4..7; raylib reports the wheel
                     bool down = cookie->evtype == XI_RawButtonPress;
-                    if (down && !PointerInside(windowX, windowY, width, height)) continue;
+                    if (down)
+                    {
+                        if (!PointerInside(windowX, windowY, width, height, out int px, out int py)) continue;
+                        pressedAt = new System.Numerics.Vector2(px, py);
+                    }
                     latch.Report(button, down);
                 }
                 finally
@@ -90,11 +101,15 @@ namespace Tarnwell.Desktop.Platform
                     XFreeEventData(display, cookie);
                 }
             }
+            return pressedAt;
         }
 
-        private bool PointerInside(int x, int y, int w, int h)
+        private bool PointerInside(int x, int y, int w, int h, out int windowPx, out int windowPy)
         {
+            windowPx = windowPy = 0;
             if (XQueryPointer(display, root, out _, out _, out int rx, out int ry, out _, out _, out _) == 0) return false;
+            windowPx = rx - x;
+            windowPy = ry - y;
             return rx >= x && ry >= y && rx < x + w && ry < y + h;
         }
 

@@ -55,6 +55,8 @@ win=$(xdotool search --sync --name '^Tarnwell Mall$' | head -n 1)
 # buttons laid out), however long a loaded machine takes, then a moment more
 for i in $(seq 1 600); do grep -q 'First frame of' '{log}' && break; sleep 0.1; done
 sleep 1.0
+# Each click moves the pointer and clicks at once, quicker than a frame: the press must land
+# where the pointer went, not where raylib last saw it
 xdotool mousemove 1090 160 click 1
 sleep 0.3
 xdotool mousemove 1000 300 click 1

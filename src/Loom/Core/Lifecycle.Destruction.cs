@@ -67,12 +67,9 @@ namespace Loom
                     b.EngineDisable();
                 }
             }
+            // FinishComponent has counted the change already; the list entry goes without another.
             FinishComponent(c);
-            if (c.owner is not null)
-            {
-                c.owner.components.Remove(c);
-                c.owner.componentVersion++;
-            }
+            c.owner?.components.Remove(c);
         }
 
         private void FinishComponent(Component c)

@@ -138,25 +138,7 @@ namespace Loom
             => Vector3.Transform(world - transform.position, Quaternion.Conjugate(transform.rotation));
 
         public Vector3 WorldToViewportPoint(Vector3 world)
-        {
-            Vector3 v = WorldToLocal(world);
-            float nx, ny;
-            if (orthographic)
-            {
-                nx = v.X / (orthographicSize * aspect);
-                ny = v.Y / orthographicSize;
-            }
-            else
-            {
-                // Dividing by |z| would keep points behind on their own side; like the editor's
-                // camera we divide by z, so points behind come out mirrored and z < 0 tells.
-                float z = MathF.Abs(v.Z) < 1e-6f ? (v.Z < 0f ? -1e-6f : 1e-6f) : v.Z;
-                float th = TanHalfY;
-                nx = v.X / (z * th * aspect);
-                ny = v.Y / (z * th);
-            }
-            return new Vector3(nx * 0.5f + 0.5f, 0.5f - ny * 0.5f, v.Z);
-        }
+            => ScreenProjector.LocalToViewport(WorldToLocal(world), orthographic, orthographicSize, TanHalfY, aspect);
 
         /// <summary>This frame's projection, read once, for projecting many points.</summary>
         public ScreenProjector Projector()

@@ -29,7 +29,13 @@ namespace Loom
 
         public Vector3 WorldToScreenPoint(Vector3 world)
         {
-            Vector3 v = Vector3.Transform(world - position, inverseRotation);
+            Vector3 vp = LocalToViewport(Vector3.Transform(world - position, inverseRotation), orthographic, orthographicSize, tanHalfY, aspect);
+            return new Vector3(pixelRect.x + vp.X * pixelRect.width, pixelRect.y + vp.Y * pixelRect.height, vp.Z);
+        }
+
+        /// <summary>Camera-local coordinates (+z forward) to viewport (0..1, top-left origin) with the depth as z; the camera's own projection uses this too.</summary>
+        internal static Vector3 LocalToViewport(Vector3 v, bool orthographic, float orthographicSize, float tanHalfY, float aspect)
+        {
             float nx, ny;
             if (orthographic)
             {
@@ -38,13 +44,13 @@ namespace Loom
             }
             else
             {
-                // As the camera does: points behind come out mirrored and z < 0 tells.
+                // Dividing by |z| would keep points behind on their own side; like the editor's
+                // camera we divide by z, so points behind come out mirrored and z < 0 tells.
                 float z = MathF.Abs(v.Z) < 1e-6f ? (v.Z < 0f ? -1e-6f : 1e-6f) : v.Z;
                 nx = v.X / (z * tanHalfY * aspect);
                 ny = v.Y / (z * tanHalfY);
             }
-            var vp = new Vector3(nx * 0.5f + 0.5f, 0.5f - ny * 0.5f, v.Z);
-            return new Vector3(pixelRect.x + vp.X * pixelRect.width, pixelRect.y + vp.Y * pixelRect.height, vp.Z);
+            return new Vector3(nx * 0.5f + 0.5f, 0.5f - ny * 0.5f, v.Z);
         }
     }
 }

@@ -47,7 +47,7 @@ namespace Tarnwell.Desktop.Rendering.Gpu
             return null;
         }
 
-        /// <summary>Sets what is the same for every mesh of this camera on both programs, leaving the full one bound.</summary>
+        /// <summary>Sets what is the same for every mesh of this camera on every program, leaving the full one bound.</summary>
         public void Begin(in Matrix4x4 worldToClip, Vector3 camera, in FrameLighting light)
         {
             plain?.Begin(worldToClip, camera, light);

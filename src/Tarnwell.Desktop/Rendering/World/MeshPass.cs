@@ -148,7 +148,7 @@ namespace Tarnwell.Desktop.Rendering.World
                     currentNormals = d.mesh.HasNormals;
                     surface = MaterialReader.Read(current, gpu, currentNormals);
                     stats.materialChanges++;
-                    shader.Use(LitShader.ProgramFor(surface.baseTexture != gpu.WhiteTexture, surface.emissionTexture != gpu.WhiteTexture));
+                    shader.Use(d.program);
                     shader.SetSurface(surface, true);
                     Rlgl.ActiveTextureSlot(0);
                     Rlgl.EnableTexture(surface.baseTexture);

@@ -13,11 +13,7 @@ namespace Tarnwell.Tests.Analytics
         public void Every_custom_event_begins_with_the_fixed_fields_in_order()
         {
             using var game = new GameTestHost(registerScenes: false, configure: o => o.version = "2.4");
-            ShoppingFloorData floor = AnalyticsFixture.NewSave();
-            floor.totalXPCount = 12;
-            floor.xpLvl = 1;
-            floor.totalCash = 250.5;
-            GlobalVariables.GameData.TimerLevelNo = 7;
+            AnalyticsFixture.NewSaveWithKnownFields();
             AnalyticsManager analytics = AnalyticsFixture.Manager(game);
 
             analytics.SendCashCounterEvent("Player");

@@ -18,11 +18,7 @@ namespace Tarnwell.Tests.Analytics
         public void Events_of_every_field_kind_write_the_same_lines()
         {
             using var game = new GameTestHost(registerScenes: false, configure: o => o.version = "2.4");
-            ShoppingFloorData floor = AnalyticsFixture.NewSave();
-            floor.totalXPCount = 12;
-            floor.xpLvl = 1;
-            floor.totalCash = 250.5;
-            GlobalVariables.GameData.TimerLevelNo = 7;
+            AnalyticsFixture.NewSaveWithKnownFields();
             GlobalVariables.GameData.EventStepIndex = 41;
             AnalyticsManager analytics = AnalyticsFixture.Manager(game);
             int before = Lines(game).Count;

@@ -17,6 +17,17 @@ namespace Tarnwell.Tests.Analytics
             return floor;
         }
 
+        /// <summary>A new save whose fixed event fields read TotalXP 12, XPLevel 1, TotalCash 250.5 and TimerLevel 7.</summary>
+        public static ShoppingFloorData NewSaveWithKnownFields()
+        {
+            ShoppingFloorData floor = NewSave();
+            floor.totalXPCount = 12;
+            floor.xpLvl = 1;
+            floor.totalCash = 250.5;
+            GlobalVariables.GameData!.TimerLevelNo = 7;
+            return floor;
+        }
+
         public static AnalyticsManager Manager(GameTestHost game)
         {
             AnalyticsManager analytics = new GameObject("Analytics").AddComponent<AnalyticsManager>();

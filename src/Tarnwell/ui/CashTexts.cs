@@ -14,24 +14,18 @@ public static class CashTexts
     private static readonly HashSet<string>.AlternateLookup<ReadOnlySpan<char>> bySpan = known.GetAlternateLookup<ReadOnlySpan<char>>();
 
     /// <summary>The text of <see cref="Utilities.FormatCash(double)"/>, shared between calls.</summary>
-    public static string Of(double cash)
-    {
-        Span<char> text = stackalloc char[Utilities.CashTextCapacity];
-        if (!Utilities.TryFormatCash(cash, text, out int length)) return string.Empty;
-        ReadOnlySpan<char> shown = text[..length];
-        if (bySpan.TryGetValue(shown, out string? cached)) return cached;
-        var made = new string(shown);
-        if (known.Count < Capacity) known.Add(made);
-        return made;
-    }
+    public static string Of(double cash) => Shared(cash, plus: false);
 
     /// <summary>The text of <see cref="Of"/> with a plus in front ("+1.50 K"), shared the same way.</summary>
-    public static string Plus(double cash)
+    public static string Plus(double cash) => Shared(cash, plus: true);
+
+    private static string Shared(double cash, bool plus)
     {
         Span<char> text = stackalloc char[Utilities.CashTextCapacity + 1];
-        text[0] = '+';
-        if (!Utilities.TryFormatCash(cash, text[1..], out int length)) return string.Empty;
-        ReadOnlySpan<char> shown = text[..(length + 1)];
+        int start = plus ? 1 : 0;
+        if (plus) text[0] = '+';
+        if (!Utilities.TryFormatCash(cash, text[start..], out int length)) return string.Empty;
+        ReadOnlySpan<char> shown = text[..(length + start)];
         if (bySpan.TryGetValue(shown, out string? cached)) return cached;
         var made = new string(shown);
         if (known.Count < Capacity) known.Add(made);
